@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Voltaran.Desktop.Drawing;
 using Voltaran.Engine;
 
 namespace Voltaran.Desktop;
@@ -19,6 +20,7 @@ internal sealed class DesktopHost
     public int Run()
     {
         using var window = new DesktopWindow(unthrottled: options.UsesFixedStep);
+        using var programs = new ProgramSet();
         var input = new DesktopInput();
         var bench = options.BenchFrames is { } benchFrames ? new FrameStats(benchFrames) : null;
         var warmUp = bench is null ? 0 : BenchWarmUpFrames;
