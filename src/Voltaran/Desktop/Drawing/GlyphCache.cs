@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Voltaran.Engine;
+using DeviceTexture = Raylib_cs.Texture2D;
 
 namespace Voltaran.Desktop.Drawing;
 
@@ -18,7 +19,7 @@ internal sealed unsafe class GlyphCache : IDisposable
 
     private readonly Func<int, string?> facePath;
     private readonly ShelfPacker packer = new(PageSize, padding: 1);
-    private readonly List<Texture2D> pages = [];
+    private readonly List<DeviceTexture> pages = [];
     private readonly Dictionary<GlyphKey, CachedGlyph> glyphs = [];
     private readonly Dictionary<(int Face, int Pixels), List<int>> misses = [];
     private readonly Dictionary<int, byte[]?> faceFiles = [];
@@ -32,7 +33,7 @@ internal sealed unsafe class GlyphCache : IDisposable
 
     public int PageCount => pages.Count;
 
-    public Texture2D Page(int index) => pages[index];
+    public DeviceTexture Page(int index) => pages[index];
 
     /// <summary>The glyph when it is cached; otherwise it is queued for the next <see cref="Flush"/>.</summary>
     public bool TryGet(int face, int pixels, int codepoint, out CachedGlyph glyph)
@@ -166,7 +167,7 @@ internal sealed unsafe class GlyphCache : IDisposable
         return new CachedGlyph(placed.Page, rect, offset);
     }
 
-    private static Texture2D NewPage()
+    private static DeviceTexture NewPage()
     {
         var blank = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
         var texture = Raylib.LoadTextureFromImage(blank);
