@@ -43,7 +43,7 @@ public sealed class UserFolders
             HostSystem.MacOS => Path.Combine(Home(), "Library", "Application Support"),
             _ => AbsoluteVariable("XDG_DATA_HOME") ?? Path.Combine(Home(), ".local", "share"),
         };
-        return Path.Combine(root, AppFolderName);
+        return Path.GetFullPath(Path.Combine(root, AppFolderName));
     }
 
     public string ConfigFolder()
@@ -54,7 +54,7 @@ public sealed class UserFolders
             HostSystem.MacOS => Path.Combine(Home(), "Library", "Preferences"),
             _ => AbsoluteVariable("XDG_CONFIG_HOME") ?? Path.Combine(Home(), ".config"),
         };
-        return Path.Combine(root, AppFolderName);
+        return Path.GetFullPath(Path.Combine(root, AppFolderName));
     }
 
     /// <summary>The read-only assets; an error that says how to point at them when missing.</summary>
