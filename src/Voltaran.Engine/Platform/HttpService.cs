@@ -17,7 +17,7 @@ public sealed class HttpService : IHttpService, IDisposable
 
         // Timeouts come from the settings per request, so a changed timeout applies at once.
         client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
-        client.DefaultRequestHeaders.UserAgent.ParseAdd("Voltaran/" + Application.Version);
+        client.DefaultRequestHeaders.UserAgent.TryParseAdd("Voltaran/" + Application.Version);
     }
 
     public HttpSettings Settings { get; }
@@ -92,6 +92,7 @@ public sealed class HttpService : IHttpService, IDisposable
         dispatcher.Post(() => completed(result));
     }
 
+    // Some messages only point at the inner exception, which holds the reason.
     private static string Describe(Exception e) =>
-        e.InnerException is { } inner && e is HttpRequestException ? $"{e.Message} ({inner.Message})" : e.Message;
+        e.InnerException is { } inner && !e.Message.Contains(inner.Message, StringComparison.Ordinal) ? $"{e.Message} ({inner.Message})" : e.Message;
 }

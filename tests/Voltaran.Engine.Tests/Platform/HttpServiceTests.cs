@@ -74,6 +74,18 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Equal(200, bytes.StatusCode);
     }
 
+    [Fact]
+    public void A_closed_port_fails_with_the_reason()
+    {
+        using var http = new HttpService();
+        var error = string.Empty;
+        http.GetText($"http://127.0.0.1:{FreePort()}/", r => error = r.Error);
+        WaitForCompletions(1);
+        EngineLoop.Step(0.02f);
+        Assert.StartsWith("GET http://127.0.0.1:", error, StringComparison.Ordinal);
+        Assert.Contains("refused", error, StringComparison.OrdinalIgnoreCase);
+    }
+
     public static TheoryData<string, HttpStatusCode, byte[], string> Failures => new()
     {
         { "picture", HttpStatusCode.OK, "<html>"u8.ToArray(), "did not return a PNG or JPEG picture" },
