@@ -1,6 +1,7 @@
 using System.Globalization;
 using Voltaran.Desktop;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
 namespace Voltaran;
 
@@ -34,15 +35,14 @@ public static class Program
             return NoDisplay;
         }
 
-        var dataFolder = DataFolder.Resolve(Environment.GetEnvironmentVariable);
-        using var logFile = new FileLogSink(Path.Combine(dataFolder, DataFolder.LogFileName));
+        using var engine = EngineContext.Create(new EngineOptions { Seed = Environment.TickCount, Headless = options.Headless });
+        using var logFile = new FileLogSink(AppPaths.LogPath);
         Log.AddSink(new ConsoleLogSink());
         Log.AddSink(logFile);
-
-        using var engine = EngineContext.Create(new EngineOptions { Seed = Environment.TickCount, Headless = options.Headless });
         try
         {
-            Log.Info($"Voltaran {Application.Version} starting; data folder {dataFolder}");
+            Log.Info($"Voltaran {Application.Version} starting; data folder {AppPaths.PersistentDataPath}");
+            DesktopServices.Register(options);
             if (!OpenRequestedScene(options))
             {
                 return UsageError;

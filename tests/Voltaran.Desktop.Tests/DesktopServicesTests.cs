@@ -48,12 +48,4 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.True(log.Contains("not opened in this run"));
         Assert.True(log.Contains("not an http(s) address"));
     }
-
-    [Fact]
-    public void The_data_folder_follows_the_override()
-    {
-        var folder = DataFolder.Resolve(name => name == "VOLTARAN_DATA" ? "/tmp/voltaran-data" : null);
-        Assert.Equal("/tmp/voltaran-data", folder);
-        Assert.EndsWith("Voltaran", DataFolder.Resolve(_ => null), StringComparison.Ordinal);
-    }
 }

@@ -6,7 +6,7 @@ namespace Voltaran.Desktop;
 /// Opens web links in the user's browser. Only absolute http(s) addresses are accepted, and the
 /// browser is started without a shell, so a link can never become a command.
 /// </summary>
-public sealed class LinkOpener
+public sealed class LinkOpener : Voltaran.Engine.Platform.ILinkOpener
 {
     private readonly bool enabled;
     private readonly Action<ProcessStartInfo> start;
@@ -19,11 +19,11 @@ public sealed class LinkOpener
     }
 
     /// <summary>True when the link was handed to the browser.</summary>
-    public bool Open(string link)
+    public bool Open(string url)
     {
-        if (!TryParseWebLink(link, out var uri))
+        if (!TryParseWebLink(url, out var uri))
         {
-            Voltaran.Engine.Log.Warning($"link not opened, it is not an http(s) address: {link}");
+            Voltaran.Engine.Log.Warning($"link not opened, it is not an http(s) address: {url}");
             return false;
         }
 
