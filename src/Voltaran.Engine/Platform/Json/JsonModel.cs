@@ -25,8 +25,22 @@ public static class JsonModel
 
     public static object? FromNode(JsonNode? node, Type type) => node?.Deserialize(type, Options);
 
-    /// <summary>Compact text of a node (null gives "null").</summary>
-    public static string Serialize(JsonNode? node) => node?.ToJsonString(Options) ?? "null";
+    /// <summary>Compact text of a value or node.</summary>
+    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>Reads a whole text into <typeparamref name="T"/>; JSON null gives null.</summary>
+    public static T? Deserialize<T>(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (ArgumentException e)
+        {
+            // A repeated key inside an object-model member surfaces from the object's Add.
+            throw new JsonException(e.Message, e);
+        }
+    }
 
     public static JsonNode? Parse(string json) => JsonNode.Parse(json, documentOptions: DocumentOptions);
 

@@ -17,9 +17,9 @@ public static class JsonRecord
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Info<T>());
 
-    /// <summary>Reads <paramref name="json"/> into a fresh <typeparamref name="T"/>; JSON null gives a fresh one too.</summary>
+    /// <summary>Reads <paramref name="json"/> into a fresh <typeparamref name="T"/>; anything but an object raises.</summary>
     public static T Deserialize<T>(string json)
-        where T : new() => JsonSerializer.Deserialize(json, Info<T>()) ?? new T();
+        where T : new() => JsonSerializer.Deserialize(json, Info<T>()) ?? throw new JsonException($"Expected a {typeof(T).Name} object, not null.");
 
     /// <summary>Reads a top-level JSON array; JSON null gives an empty list.</summary>
     public static List<T> DeserializeList<T>(string json) =>
