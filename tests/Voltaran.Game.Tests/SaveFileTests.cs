@@ -73,6 +73,57 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(text, SaveUtility.EncryptDecrypt(scrambled));
     }
 
+    [Theory]
+    [InlineData(77, 0)]
+    [InlineData(77, 31)]
+    [InlineData(77, 32)]
+    [InlineData(77, 1000)]
+    [InlineData(200, 40)]
+    public void Long_bodies_with_wide_characters_anywhere_read_back_unchanged(int key, int asciiBefore)
+    {
+        File.WriteAllText(Path.Combine(folders.Assets, SaveSettings.FileName), $"{{\"key\":{key}}}");
+        var random = new System.Random(asciiBefore);
+        var tail = string.Concat(Enumerable.Range(0, 3000).Select(_ => random.Next(10) switch { 0 => "ä", 1 => "😀", 2 => "\n", _ => ((char)random.Next(32, 127)).ToString() }));
+        var body = new string('x', asciiBefore) + "€" + tail;
+        var path = SaveUtility.GetNewPath("Room");
+        new DataLoader(path, new GameData()) { Content = body }.WriteToFile();
+
+        var loader = new DataLoader(path);
+        loader.LoadFromPath();
+
+        Assert.Equal(body, loader.Content);
+        Assert.Equal(SaveUtility.EncryptDecrypt("{\"version\""), Encoding.UTF8.GetString(File.ReadAllBytes(path))[..10]);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(200)]
+    [InlineData(255)]
+    public void The_key_comes_from_the_save_settings_and_every_key_reads_back(int key)
+    {
+        File.WriteAllText(Path.Combine(folders.Assets, SaveSettings.FileName), $"{{\"key\":{key}}}");
+        var path = SaveUtility.GetNewPath("Room");
+        new DataLoader(path, new GameData { roomName = "é😀" }) { Content = "{\n}" }.WriteToFile();
+
+        var loader = new DataLoader(path);
+        loader.LoadFromPath();
+
+        Assert.Equal(key, SaveUtility.key);
+        Assert.Equal(("é😀", "{\n}"), (loader.GameData!.roomName, loader.Content));
+    }
+
+    [Theory]
+    [InlineData("{\"key\":0}")]
+    [InlineData("{\"key\":256}")]
+    [InlineData("{\"key\":\"x\"}")]
+    public void A_key_outside_one_to_255_is_refused(string settings)
+    {
+        File.WriteAllText(Path.Combine(folders.Assets, SaveSettings.FileName), settings);
+
+        var error = Assert.Throws<InvalidDataException>(() => SaveUtility.key);
+        Assert.Contains(SaveSettings.FileName, error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void New_paths_take_the_first_free_number()
     {

@@ -1,5 +1,7 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Voltaran.Engine.Json;
 
 namespace SaveManagement;
@@ -39,25 +41,23 @@ public sealed class DataLoader
             return;
         }
 
-        var bytes = File.ReadAllBytes(Path);
-        char[] text;
-        int length;
+        var buffer = SaveText.ReadFile(Path, out var length);
         try
         {
-            text = SaveText.Decode(bytes, out length);
-        }
-        catch (System.Text.DecoderFallbackException e)
-        {
-            throw new InvalidSaveFileException(Path, "it is not UTF-8 text.", e);
-        }
-
-        try
-        {
-            Load(text.AsSpan(0, length));
+            ReadOnlySpan<byte> bytes = buffer.AsSpan(0, length);
+            var encoding = SaveText.DetectEncoding(ref bytes);
+            if (encoding is UTF8Encoding)
+            {
+                LoadUtf8(bytes);
+            }
+            else
+            {
+                LoadFromString(Decode(encoding, bytes));
+            }
         }
         finally
         {
-            ArrayPool<char>.Shared.Return(text);
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
@@ -91,30 +91,72 @@ public sealed class DataLoader
 
         var header = JsonRecord.Serialize(GameData ?? throw new InvalidOperationException($"{Path} has no header to write."));
         var content = Content ?? string.Empty;
-        var length = header.Length + 1 + content.Length;
-        var text = ArrayPool<char>.Shared.Rent(length);
-        byte[]? bytes = null;
+        var key = SaveUtility.key;
+        var bytes = ArrayPool<byte>.Shared.Rent(SaveText.MaxByteCount(header.Length + 1 + content.Length));
         try
         {
-            header.CopyTo(text);
-            text[header.Length] = '\n';
-            content.CopyTo(text.AsSpan(header.Length + 1));
-            var scrambled = text.AsSpan(0, length);
-            SaveText.Scramble(scrambled, SaveUtility.key);
-            bytes = SaveText.Encode(scrambled, out var count);
+            var count = SaveText.EncodeScrambled(header, bytes, key);
+            count += SaveText.EncodeScrambled("\n", bytes.AsSpan(count), key);
+            count += SaveText.EncodeScrambled(content, bytes.AsSpan(count), key);
             AtomicFile.Write(Path, bytes.AsSpan(0, count), keepBackup: true);
         }
         finally
         {
-            ArrayPool<char>.Shared.Return(text);
-            if (bytes is not null)
-            {
-                ArrayPool<byte>.Shared.Return(bytes);
-            }
+            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 
-    // Works on a scratch copy: the header and body are only stored once both are known to be good.
+    // Splits the bytes before decoding, so the body is decoded once, straight into its string.
+    private void LoadUtf8(ReadOnlySpan<byte> bytes)
+    {
+        var key = SaveUtility.key;
+        var split = SaveText.IndexOf(bytes, (char)('\n' ^ key), out var lineFeedLength);
+        if (split < 0)
+        {
+            throw new InvalidSaveFileException(Path, bytes.IsEmpty ? "it is empty." : Utf8.IsValid(bytes) ? "it has no header line." : "it is not UTF-8 text.");
+        }
+
+        GameData header;
+        string content;
+        try
+        {
+            header = ParseHeader(SaveText.DecodeUnscrambled(bytes[..split], key));
+            content = SaveText.DecodeUnscrambled(bytes[(split + lineFeedLength)..], key);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidSaveFileException(Path, "it is not UTF-8 text.", e);
+        }
+
+        GameData = header;
+        Content = content;
+    }
+
+    private string Decode(Encoding encoding, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return encoding.GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidSaveFileException(Path, $"it is not {encoding.WebName} text.", e);
+        }
+    }
+
+    private GameData ParseHeader(string header)
+    {
+        try
+        {
+            return JsonRecord.Deserialize<GameData>(header);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidSaveFileException(Path, $"its header is not valid ({e.Message}).", e);
+        }
+    }
+
+    // Works on a scratch copy; nothing is stored unless the header is good.
     private void Load(Span<char> scrambled)
     {
         SaveText.Scramble(scrambled, SaveUtility.key);
@@ -124,17 +166,7 @@ public sealed class DataLoader
             throw new InvalidSaveFileException(Path, scrambled.IsEmpty ? "it is empty." : "it has no header line.");
         }
 
-        GameData header;
-        try
-        {
-            header = JsonRecord.Deserialize<GameData>(new string(scrambled[..split]));
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidSaveFileException(Path, $"its header is not valid ({e.Message}).", e);
-        }
-
-        GameData = header;
+        GameData = ParseHeader(new string(scrambled[..split]));
         Content = new string(scrambled[(split + 1)..]);
     }
 }

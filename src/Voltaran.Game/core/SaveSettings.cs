@@ -16,7 +16,7 @@ public sealed class SaveSettings
     internal static SaveSettings Load()
     {
         var path = Path.Combine(GameFolders.AssetsPath, FileName);
-        var settings = File.Exists(path) ? JsonRecord.Deserialize<SaveSettings>(File.ReadAllText(path)) : new SaveSettings();
+        var settings = File.Exists(path) ? Read(path) : new SaveSettings();
         if (settings.key is < 1 or > 255)
         {
             throw new InvalidDataException($"{path}: \"key\" must be a whole number from 1 to 255, not {settings.key}.");
@@ -24,5 +24,17 @@ public sealed class SaveSettings
 
         Log.Info($"Save settings read from {(File.Exists(path) ? path : "the built-in defaults")}.");
         return settings;
+    }
+
+    private static SaveSettings Read(string path)
+    {
+        try
+        {
+            return JsonRecord.Deserialize<SaveSettings>(File.ReadAllText(path));
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new InvalidDataException($"{path} is not valid: {e.Message}", e);
+        }
     }
 }

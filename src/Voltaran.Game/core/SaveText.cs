@@ -32,40 +32,104 @@ internal static class SaveText
         }
     }
 
-    /// <summary>
-    /// Decodes file bytes (UTF-8 without or with its mark, or UTF-16 with its mark) into a rented
-    /// buffer; the caller returns it to <see cref="ArrayPool{T}.Shared"/>. Invalid bytes raise.
-    /// </summary>
-    public static char[] Decode(ReadOnlySpan<byte> bytes, out int length)
+    /// <summary>The whole file in a rented buffer; the caller returns it to <see cref="ArrayPool{T}.Shared"/>.</summary>
+    public static byte[] ReadFile(string path, out int length)
     {
-        Encoding encoding = StrictUtf8;
+        using var handle = File.OpenHandle(path);
+        var size = RandomAccess.GetLength(handle);
+        if (size > Array.MaxLength)
+        {
+            throw new IOException($"{path} is too large to be a save file ({size:N0} bytes).");
+        }
+
+        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(1, (int)size));
+        length = 0;
+        int read;
+        while (length < bytes.Length && (read = RandomAccess.Read(handle, bytes.AsSpan(length), length)) > 0)
+        {
+            length += read;
+        }
+
+        return bytes;
+    }
+
+    /// <summary>The encoding a file's mark names, with the mark cut off; UTF-8 without one.</summary>
+    public static Encoding DetectEncoding(ref ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]))
+        {
+            bytes = bytes[2..];
+            return StrictUtf16;
+        }
+
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]))
+        {
+            bytes = bytes[2..];
+            return StrictUtf16BigEndian;
+        }
+
         if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
         {
             bytes = bytes[3..];
         }
-        else if (bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]))
-        {
-            encoding = StrictUtf16;
-            bytes = bytes[2..];
-        }
-        else if (bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]))
-        {
-            encoding = StrictUtf16BigEndian;
-            bytes = bytes[2..];
-        }
 
-        // Counting first validates the bytes before any large buffer is taken.
-        length = encoding.GetCharCount(bytes);
-        var chars = ArrayPool<char>.Shared.Rent(Math.Max(1, length));
-        encoding.GetChars(bytes, chars);
-        return chars;
+        return StrictUtf8;
     }
 
-    /// <summary>UTF-8 bytes of <paramref name="text"/> without a mark, in a rented buffer.</summary>
-    public static byte[] Encode(ReadOnlySpan<char> text, out int length)
+    /// <summary>
+    /// Where the UTF-8 form of <paramref name="c"/> starts in <paramref name="utf8"/>, or −1. UTF-8 is
+    /// self-synchronising, so a byte match of a whole character is always that character.
+    /// </summary>
+    public static int IndexOf(ReadOnlySpan<byte> utf8, char c, out int length)
     {
-        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(1, StrictUtf8.GetMaxByteCount(text.Length)));
-        length = StrictUtf8.GetBytes(text, bytes);
-        return bytes;
+        Span<byte> encoded = stackalloc byte[3];
+        length = StrictUtf8.GetBytes([c], encoded);
+        return utf8.IndexOf(encoded[..length]);
+    }
+
+    /// <summary>UTF-8 bytes decoded and unscrambled straight into a new string; invalid bytes raise.</summary>
+    public static unsafe string DecodeUnscrambled(ReadOnlySpan<byte> utf8, int key)
+    {
+        fixed (byte* start = utf8)
+        {
+            var source = (Pointer: (IntPtr)start, utf8.Length, Key: key);
+            return string.Create(StrictUtf8.GetCharCount(utf8), source, static (span, s) =>
+            {
+                var bytes = new ReadOnlySpan<byte>((byte*)s.Pointer, s.Length);
+                var done = ScrambledAscii.Widen(bytes, span, s.Key);
+                if (done < bytes.Length)
+                {
+                    var rest = span[done..];
+                    StrictUtf8.GetChars(bytes[done..], rest);
+                    Scramble(rest, s.Key);
+                }
+            });
+        }
+    }
+
+    /// <summary>The most bytes <see cref="EncodeScrambled"/> can write for <paramref name="chars"/> chars.</summary>
+    public static int MaxByteCount(int chars) => StrictUtf8.GetMaxByteCount(chars);
+
+    /// <summary>Scrambles <paramref name="text"/> and writes it as UTF-8 without a mark; returns the byte count.</summary>
+    public static int EncodeScrambled(ReadOnlySpan<char> text, Span<byte> destination, int key)
+    {
+        var done = ScrambledAscii.Narrow(text, destination, key);
+        if (done == text.Length)
+        {
+            return done;
+        }
+
+        var rest = ArrayPool<char>.Shared.Rent(text.Length - done);
+        try
+        {
+            var scrambled = rest.AsSpan(0, text.Length - done);
+            text[done..].CopyTo(scrambled);
+            Scramble(scrambled, key);
+            return done + StrictUtf8.GetBytes(scrambled, destination[done..]);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(rest);
+        }
     }
 }
