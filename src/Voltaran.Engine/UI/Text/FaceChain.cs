@@ -1,0 +1,68 @@
+namespace Voltaran.Engine.UI;
+
+/// <summary>A family's faces in fallback order, with each codepoint's face remembered.</summary>
+internal sealed class FaceChain
+{
+    private readonly GlyphFace[] faces;
+    private readonly FontLibrary library;
+    private readonly Dictionary<int, (GlyphFace Face, int Glyph)> resolved = [];
+
+    public FaceChain(GlyphFace[] faces, FontLibrary library)
+    {
+        this.faces = faces;
+        this.library = library;
+    }
+
+    /// <summary>The face that sets line metrics and draws missing characters.</summary>
+    public GlyphFace Primary => faces[0];
+
+    /// <summary>The first face with the codepoint; false (the primary face, glyph 0) when none has it.</summary>
+    public bool Resolve(int codepoint, out GlyphFace face, out int glyph)
+    {
+        if (resolved.TryGetValue(codepoint, out var hit))
+        {
+            (face, glyph) = hit;
+            return glyph != 0;
+        }
+
+        face = faces[0];
+        glyph = 0;
+        foreach (var candidate in faces)
+        {
+            var index = candidate.GetGlyphIndex(codepoint);
+            if (index != 0)
+            {
+                face = candidate;
+                glyph = index;
+                break;
+            }
+        }
+
+        if (glyph == 0)
+        {
+            library.ReportMissing(codepoint);
+        }
+
+        resolved[codepoint] = (face, glyph);
+        return glyph != 0;
+    }
+
+    /// <summary>Whether any face has the codepoint (no logging).</summary>
+    public bool Covers(int codepoint)
+    {
+        if (resolved.TryGetValue(codepoint, out var hit))
+        {
+            return hit.Glyph != 0;
+        }
+
+        foreach (var candidate in faces)
+        {
+            if (candidate.HasGlyph(codepoint))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
