@@ -17,6 +17,7 @@ internal sealed class TextLayoutBuilder
     private int lineCount;
     private int characterCount;
     private bool anyRightToLeft;
+    private bool cutInsideWord;
 
     public void Build(string text, in TextSettings settings, TextLayout layout)
     {
@@ -90,7 +91,8 @@ internal sealed class TextLayoutBuilder
         {
             var mid = (low + high) >> 1;
             Measure(characters, mid, settings, scale, extents.X, metrics);
-            if (TotalHeight() <= extents.Y + Tolerance && WidestLine() <= extents.X + Tolerance)
+            // A size that needs a word cut between letters does not fit: a smaller one keeps words whole.
+            if (!cutInsideWord && TotalHeight() <= extents.Y + Tolerance && WidestLine() <= extents.X + Tolerance)
             {
                 best = mid;
                 low = mid + 1;
@@ -146,6 +148,7 @@ internal sealed class TextLayoutBuilder
     private void BreakLines(Span<TextCharacter> characters, bool wrap, float width)
     {
         lineCount = 0;
+        cutInsideWord = false;
         var start = 0;
         var lineWidth = 0f;
         var lastBreak = -1;
@@ -166,6 +169,7 @@ internal sealed class TextLayoutBuilder
             if (wrap && i > start && !LineBreakRules.IsBreakingSpace(cp) && lineWidth + characters[i].Advance > width + Tolerance)
             {
                 var end = lastBreak >= start ? lastBreak + 1 : i;
+                cutInsideWord |= lastBreak < start;
                 AddLine(start, end);
                 start = end;
                 lineWidth = 0f;
