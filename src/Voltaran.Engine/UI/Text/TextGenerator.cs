@@ -9,7 +9,9 @@ namespace Voltaran.Engine.UI;
 /// </summary>
 public sealed class TextGenerator
 {
-    private readonly TextLayoutBuilder builder = new();
+    // Scratch buffers are shared by every generator of the run: layout never re-enters itself.
+    private static readonly ProcessWide<TextLayoutBuilder> SharedBuilder = new(() => new TextLayoutBuilder());
+
     private readonly CachedLayout generated = new();
     private readonly CachedLayout widthProbe = new();
     private readonly CachedLayout heightProbe = new();
@@ -18,7 +20,7 @@ public sealed class TextGenerator
     public int LayoutCount { get; private set; }
 
     /// <summary>The layout of a text in its rectangle. The returned object is reused by the next call with other input.</summary>
-    public TextLayout Generate(string text, in TextSettings settings) => Get(generated, text ?? string.Empty, settings);
+    public TextLayout Generate(string text, in TextSettings settings) => Get(generated, text ?? string.Empty, settings, measureOnly: false);
 
     /// <summary>Width of the widest line with no wrapping, in pixels.</summary>
     public float GetPreferredWidth(string text, in TextSettings settings)
@@ -31,7 +33,7 @@ public sealed class TextGenerator
             Extents = Vector2.Zero,
             Alignment = TextAnchor.UpperLeft,
         };
-        return Get(widthProbe, text ?? string.Empty, probe).PreferredWidth * Scale(settings);
+        return Get(widthProbe, text ?? string.Empty, probe, measureOnly: true).PreferredWidth * Scale(settings);
     }
 
     /// <summary>Height of every line when wrapped to the settings' width, in pixels; an empty text is one line high.</summary>
@@ -44,19 +46,19 @@ public sealed class TextGenerator
             Extents = settings.Extents with { Y = 0f },
             Alignment = TextAnchor.UpperLeft,
         };
-        return Get(heightProbe, text ?? string.Empty, probe).PreferredHeight * Scale(settings);
+        return Get(heightProbe, text ?? string.Empty, probe, measureOnly: true).PreferredHeight * Scale(settings);
     }
 
     private static float Scale(in TextSettings settings) => settings.ScaleFactor > 0f ? settings.ScaleFactor : 1f;
 
-    private TextLayout Get(CachedLayout cache, string text, in TextSettings settings)
+    private TextLayout Get(CachedLayout cache, string text, in TextSettings settings, bool measureOnly)
     {
         if (cache.Text is not null && cache.Settings == settings && string.Equals(cache.Text, text, StringComparison.Ordinal))
         {
             return cache.Layout;
         }
 
-        builder.Build(text, settings, cache.Layout);
+        SharedBuilder.Value.Build(text, settings, cache.Layout, measureOnly);
         cache.Text = text;
         cache.Settings = settings;
         LayoutCount++;

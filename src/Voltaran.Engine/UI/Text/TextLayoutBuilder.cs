@@ -19,7 +19,8 @@ internal sealed class TextLayoutBuilder
     private bool anyRightToLeft;
     private bool cutInsideWord;
 
-    public void Build(string text, in TextSettings settings, TextLayout layout)
+    /// <summary>Lays the text out into the layout; measuring only fills in the sizes and counts, not the glyphs.</summary>
+    public void Build(string text, in TextSettings settings, TextLayout layout, bool measureOnly)
     {
         var scale = settings.ScaleFactor > 0f ? settings.ScaleFactor : 1f;
         var extents = settings.Extents * scale;
@@ -44,7 +45,7 @@ internal sealed class TextLayoutBuilder
 
         layout.Clear(settings.Extents, text.Length);
         layout.FontSizeUsed = size;
-        Place(text, characters, settings, scale, extents, layout);
+        Place(text, characters, settings, scale, extents, layout, measureOnly);
     }
 
     private void Resolve(Span<TextCharacter> characters, FaceChain regular, FaceChain bold)
@@ -237,7 +238,7 @@ internal sealed class TextLayoutBuilder
         return widest;
     }
 
-    private void Place(string text, Span<TextCharacter> characters, in TextSettings settings, float scale, Vector2 extents, TextLayout layout)
+    private void Place(string text, Span<TextCharacter> characters, in TextSettings settings, float scale, Vector2 extents, TextLayout layout, bool measureOnly)
     {
         var visible = lineCount;
         if (settings.VerticalOverflow == VerticalWrapMode.Truncate)
@@ -252,6 +253,10 @@ internal sealed class TextLayoutBuilder
         layout.PreferredWidth = WidestLine() / scale;
         layout.PreferredHeight = TotalHeight() / scale;
         layout.VisibleCharacterCount = visible == lineCount ? text.Length : SourceStart(visible, text.Length, characters);
+        if (measureOnly)
+        {
+            return;
+        }
 
         var blockHeight = visible == 0 ? 0f : lines[visible - 1].Offset + lines[visible - 1].Height;
         var blockTop = Row(settings.Alignment) switch
