@@ -143,6 +143,13 @@ internal sealed class TextItemizer
 
     private static bool IsMark(string text, int at, out int length)
     {
+        // Combining marks start at U+0300.
+        if (text[at] < 0x300)
+        {
+            length = 1;
+            return false;
+        }
+
         length = char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]) ? 2 : 1;
         var category = CharUnicodeInfo.GetUnicodeCategory(text, at);
         return category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;

@@ -167,7 +167,8 @@ internal sealed class TextLayoutBuilder
                 continue;
             }
 
-            if (wrap && i > start && !LineBreakRules.IsBreakingSpace(cp) && lineWidth + characters[i].Advance > width + Tolerance)
+            if (wrap && i > start && characters[i].Advance > 0f && !LineBreakRules.IsBreakingSpace(cp)
+                && lineWidth + characters[i].Advance > width + Tolerance)
             {
                 var end = lastBreak >= start ? lastBreak + 1 : i;
                 cutInsideWord |= lastBreak < start;
