@@ -123,7 +123,6 @@ public sealed class Camera : Behaviour
     public void Render()
     {
         RenderRequested = true;
-        EngineContext.Current.GetSystem<RenderSystem>();
     }
 
     /// <summary>A ray from the near plane through a window pixel (origin bottom-left, y up).</summary>
@@ -186,13 +185,13 @@ public sealed class Camera : Behaviour
             0f, 0f, -2f / (far - near), 0f,
             0f, 0f, -(far + near) / (far - near), 1f);
 
-    protected override void Awake() => EngineContext.Current.GetSystem<RenderSystem>().Register(this);
+    protected override void Awake() => GameObject.Context.GetSystem<RenderSystem>().Register(this);
 
     internal override void OnDestroyedImmediately()
     {
-        if (EngineContext.HasCurrent)
+        if (Awoken)
         {
-            EngineContext.Current.FindSystem<RenderSystem>()?.Unregister(this);
+            GameObject.Context.FindSystem<RenderSystem>()?.Unregister(this);
         }
     }
 

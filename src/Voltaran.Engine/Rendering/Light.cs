@@ -21,13 +21,13 @@ public sealed class Light : Behaviour
     /// <summary>Full cone angle in degrees for spot lights.</summary>
     public float SpotAngle { get; set; } = 30f;
 
-    protected override void Awake() => EngineContext.Current.GetSystem<RenderSystem>().Register(this);
+    protected override void Awake() => GameObject.Context.GetSystem<RenderSystem>().Register(this);
 
     internal override void OnDestroyedImmediately()
     {
-        if (EngineContext.HasCurrent)
+        if (Awoken)
         {
-            EngineContext.Current.FindSystem<RenderSystem>()?.Unregister(this);
+            GameObject.Context.FindSystem<RenderSystem>()?.Unregister(this);
         }
     }
 }

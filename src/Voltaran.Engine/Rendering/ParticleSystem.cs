@@ -150,7 +150,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Awake()
     {
-        EngineContext.Current.GetSystem<RenderSystem>().Register(this);
+        GameObject.Context.GetSystem<RenderSystem>().Register(this);
         registered = true;
         EnsureSeeded();
         if (PlayOnAwake)
@@ -161,9 +161,9 @@ public sealed class ParticleSystem : Behaviour
 
     internal override void OnDestroyedImmediately()
     {
-        if (registered && EngineContext.HasCurrent)
+        if (registered)
         {
-            EngineContext.Current.FindSystem<RenderSystem>()?.Unregister(this);
+            GameObject.Context.FindSystem<RenderSystem>()?.Unregister(this);
         }
     }
 

@@ -34,13 +34,13 @@ public sealed class Projector : Behaviour
         }
     }
 
-    protected override void Awake() => EngineContext.Current.GetSystem<RenderSystem>().Register(this);
+    protected override void Awake() => GameObject.Context.GetSystem<RenderSystem>().Register(this);
 
     internal override void OnDestroyedImmediately()
     {
-        if (EngineContext.HasCurrent)
+        if (Awoken)
         {
-            EngineContext.Current.FindSystem<RenderSystem>()?.Unregister(this);
+            GameObject.Context.FindSystem<RenderSystem>()?.Unregister(this);
         }
     }
 }

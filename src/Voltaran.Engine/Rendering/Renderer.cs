@@ -86,7 +86,7 @@ public abstract class Renderer : Behaviour
 
     protected override void Awake()
     {
-        EngineContext.Current.GetSystem<RenderSystem>().Register(this);
+        GameObject.Context.GetSystem<RenderSystem>().Register(this);
         registered = true;
     }
 
@@ -97,9 +97,9 @@ public abstract class Renderer : Behaviour
             Destroy(instance);
         }
 
-        if (registered && EngineContext.HasCurrent)
+        if (registered)
         {
-            EngineContext.Current.FindSystem<RenderSystem>()?.Unregister(this);
+            GameObject.Context.FindSystem<RenderSystem>()?.Unregister(this);
         }
     }
 
