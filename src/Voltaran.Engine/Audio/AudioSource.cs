@@ -10,7 +10,7 @@ namespace Voltaran.Engine;
 public sealed class AudioSource : Behaviour
 {
     private Voice? main;
-    private double startPosition;
+    private double? requestedStart;
 
     public AudioClip? Clip
     {
@@ -59,10 +59,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the main clip plays (paused counts as not playing).</summary>
     public bool IsPlaying => main is { Paused: false };
 
-    /// <summary>Playback position of the main clip in seconds; setting it seeks.</summary>
+    /// <summary>Playback position of the main clip in seconds; setting it seeks, and the next <see cref="Play"/> starts there.</summary>
     public float Time
     {
-        get => Clip is { } clip ? (float)((main?.Position ?? startPosition) / clip.Frequency) : 0f;
+        get => Clip is { } clip ? (float)((main?.Position ?? requestedStart ?? 0d) / clip.Frequency) : 0f;
         set
         {
             if (Clip is not { } clip)
@@ -71,13 +71,10 @@ public sealed class AudioSource : Behaviour
             }
 
             var position = Math.Clamp((double)value * clip.Frequency, 0d, clip.LengthSamples - 1);
+            requestedStart = position;
             if (main is not null)
             {
                 main.Position = position;
-            }
-            else
-            {
-                startPosition = position;
             }
         }
     }
@@ -103,7 +100,7 @@ public sealed class AudioSource : Behaviour
         return source;
     }
 
-    /// <summary>Starts the main clip from the start (or from a position set while stopped).</summary>
+    /// <summary>Starts the main clip from the start, or from where <see cref="Time"/> was just set.</summary>
     public void Play()
     {
         if (Clip is not { } clip || !CanPlay(nameof(Play)))
@@ -111,10 +108,10 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        var position = main is null ? startPosition : 0d;
+        var position = requestedStart ?? 0d;
+        requestedStart = null;
         ReleaseMain();
         main = Mixer.StartVoice(this, clip, oneShot: false, volumeScale: 1f, position);
-        startPosition = 0d;
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever else this source plays.</summary>
@@ -131,7 +128,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Stops the main clip and every one-shot; the next play starts from the beginning.</summary>
     public void Stop()
     {
-        startPosition = 0d;
+        requestedStart = null;
         main = null;
         if (EngineContext.HasCurrent && EngineContext.Current.FindSystem<AudioSystem>() is { } mixer)
         {
@@ -172,6 +169,7 @@ public sealed class AudioSource : Behaviour
         if (voice == main)
         {
             main = null;
+            requestedStart = null;
         }
     }
 

@@ -124,34 +124,43 @@ internal sealed class Voice
         var data = clip.Data;
         var length = clip.LengthSamples;
         var loop = Loop;
+        var position = Position;
         for (var i = 0; i < frames; i++)
         {
-            var sample = data is null ? NextStreamed(clip, step) : Interpolate(data, length, loop);
+            float sample;
+            if (data is null)
+            {
+                sample = NextStreamed(clip, step);
+            }
+            else
+            {
+                var index = (int)position;
+                var fraction = (float)(position - index);
+                var next = index + 1 < length ? data[index + 1] : loop ? data[0] : 0f;
+                sample = data[index] + ((next - data[index]) * fraction);
+            }
+
             left += leftStep;
             right += rightStep;
             output[2 * i] += sample * left;
             output[(2 * i) + 1] += sample * right;
-            Position += step;
-            if (Position >= length)
+            position += step;
+            if (position >= length)
             {
-                WrapOrFinish();
-                if (Finished)
+                if (!loop)
                 {
+                    Position = position;
+                    Finished = true;
                     return;
                 }
+
+                position %= length;
             }
         }
 
+        Position = position;
         GainLeft = TargetLeft;
         GainRight = TargetRight;
-    }
-
-    private float Interpolate(float[] data, int length, bool loop)
-    {
-        var index = (int)Position;
-        var fraction = (float)(Position - index);
-        var next = index + 1 < length ? data[index + 1] : loop ? data[0] : 0f;
-        return data[index] + ((next - data[index]) * fraction);
     }
 
     /// <summary>The next interpolated sample of a streamed clip, asking the generator for more as needed.</summary>

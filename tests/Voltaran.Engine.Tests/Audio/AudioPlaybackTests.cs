@@ -29,7 +29,7 @@ public sealed class AudioPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Pause_holds_the_position_seek_moves_it_and_stop_rewinds()
+    public void Pause_holds_the_position_seek_moves_it_play_starts_there_and_stop_rewinds()
     {
         var source = TestClips.Source(TestClips.Sine(2f));
         source.Play();
@@ -43,6 +43,10 @@ public sealed class AudioPlaybackTests : IDisposable
         source.Time = 1.5f;
         EngineLoop.RunFor(0.25f);
         Assert.Equal(1.75f, source.Time, 0.01f);
+
+        source.Time = 0.25f;
+        source.Play();
+        Assert.Equal(0.25f, source.Time, 0.001f);
 
         source.Stop();
         Assert.False(source.IsPlaying);
