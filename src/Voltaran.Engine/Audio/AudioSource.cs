@@ -132,7 +132,7 @@ public sealed class AudioSource : Behaviour
         main = null;
         if (EngineContext.HasCurrent && EngineContext.Current.FindSystem<AudioSystem>() is { } mixer)
         {
-            mixer.StopVoices(this, oneShotsOnly: false);
+            mixer.StopVoices(this);
         }
     }
 

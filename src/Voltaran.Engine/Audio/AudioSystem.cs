@@ -48,8 +48,20 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Frames the mixer keeps queued ahead of the device.</summary>
     public static int BufferedFrames => (int)(SampleRate * BufferedSeconds);
 
-    /// <summary>Voices currently playing, heard or not.</summary>
-    public int VoiceCount => voices.Count;
+    /// <summary>Voices currently playing, heard or not (stopped ones still fading out do not count).</summary>
+    public int VoiceCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < voices.Count; i++)
+            {
+                count += voices[i].Releasing ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>Voices that took part in the last mix.</summary>
     public int AudibleVoiceCount { get; private set; }
@@ -123,27 +135,24 @@ public sealed class AudioSystem : EngineSystem
         return voice;
     }
 
-    /// <summary>Ends a voice at once (its source stopped or went away).</summary>
+    /// <summary>Ends a voice for its source at once; the sound itself fades out over a few milliseconds.</summary>
     internal void StopVoice(Voice voice)
     {
-        if (voices.Remove(voice))
+        if (!voice.Releasing && voices.Contains(voice))
         {
-            voice.Finish();
-            spareVoices.Push(voice);
+            voice.Release();
         }
     }
 
-    /// <summary>Ends every voice of <paramref name="source"/>; with <paramref name="oneShotsOnly"/> its main clip keeps going.</summary>
-    internal void StopVoices(AudioSource source, bool oneShotsOnly)
+    /// <summary>Ends every voice of <paramref name="source"/>, its main clip and its one-shots.</summary>
+    internal void StopVoices(AudioSource source)
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
-            if (voice.Source == source && (voice.IsOneShot || !oneShotsOnly))
+            if (voice.Source == source && !voice.Releasing)
             {
-                voices.RemoveAt(i);
-                voice.Finish();
-                spareVoices.Push(voice);
+                voice.Release();
             }
         }
     }
@@ -159,6 +168,11 @@ public sealed class AudioSystem : EngineSystem
         for (var i = 0; i < voices.Count; i++)
         {
             var voice = voices[i];
+            if (voice.Releasing)
+            {
+                continue;
+            }
+
             var source = voice.Source!;
             var volume = source.Volume * voice.VolumeScale;
             var (left, right) = SpatialMix.Gains(

@@ -9,6 +9,9 @@ internal sealed class Voice
 {
     private const int StreamWindow = 2048;
 
+    /// <summary>A stopped voice fades out over this many frames (5 ms) instead of cutting off with a click.</summary>
+    private const int ReleaseFrames = 220;
+
     private float[]? stream;
     private int streamCount;
     private double streamPosition;
@@ -25,6 +28,9 @@ internal sealed class Voice
     public float VolumeScale { get; private set; }
 
     public bool Paused { get; set; }
+
+    /// <summary>Stopped and fading out; it belongs to no source any more.</summary>
+    public bool Releasing { get; private set; }
 
     public bool Finished { get; private set; }
 
@@ -57,6 +63,7 @@ internal sealed class Voice
         VolumeScale = volumeScale;
         Position = position;
         Paused = false;
+        Releasing = false;
         Finished = false;
         Audible = false;
         streamCount = 0;
@@ -69,6 +76,14 @@ internal sealed class Voice
         Finished = true;
         Source = null;
         Clip = null;
+    }
+
+    /// <summary>Starts the fade-out of a stopped voice; the mixer drops it once silent.</summary>
+    public void Release()
+    {
+        Releasing = true;
+        TargetLeft = 0f;
+        TargetRight = 0f;
     }
 
     /// <summary>Sets this frame's channel gains; a voice that was silent starts from them.</summary>
@@ -94,6 +109,12 @@ internal sealed class Voice
     public void Advance(double frames)
     {
         var step = Step;
+        if (Releasing)
+        {
+            Finished = true;
+            return;
+        }
+
         if (Paused || Finished || step <= 0d)
         {
             return;
@@ -112,9 +133,22 @@ internal sealed class Voice
     {
         var step = Step;
         var frames = output.Length / 2;
+        if (Releasing && (Paused || step <= 0d || !(GainLeft > 0f || GainRight > 0f)))
+        {
+            Finished = true;
+            return;
+        }
+
         if (Paused || Finished || step <= 0d || frames == 0 || Clip is not { } clip)
         {
             return;
+        }
+
+        if (Releasing)
+        {
+            // Fade to silence within the release time, then end.
+            frames = Math.Min(frames, ReleaseFrames);
+            Finished = true;
         }
 
         var left = GainLeft;

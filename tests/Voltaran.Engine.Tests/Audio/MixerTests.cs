@@ -97,6 +97,50 @@ public sealed class MixerTests : IDisposable
         Assert.InRange(buffer[^2], -0.001f, 0.001f);
     }
 
+    [Theory]
+    [InlineData("pitch")]
+    [InlineData("volume")]
+    [InlineData("pause")]
+    public void A_frozen_muted_or_paused_voice_is_silent(string how)
+    {
+        var source = TestClips.Source(TestClips.Sine(1f));
+        source.Play();
+        switch (how)
+        {
+            case "pitch":
+                source.Pitch = 0f;
+                break;
+            case "volume":
+                source.Volume = 0f;
+                break;
+            default:
+                source.Pause();
+                break;
+        }
+
+        var buffer = new float[4096];
+        Mixer.Render(buffer);
+
+        Assert.All(buffer, s => Assert.Equal(0f, s, 1e-6f));
+    }
+
+    [Fact]
+    public void A_stopped_voice_fades_out_within_five_milliseconds_instead_of_cutting_off()
+    {
+        var source = TestClips.Source(TestClips.Sine(1f, amplitude: 0.5f));
+        source.Play();
+        Mixer.Render(new float[4096 + 2]); // stops near a crest
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        var tail = new float[2048];
+        Mixer.Render(tail);
+
+        Assert.True(MathF.Abs(tail[0]) > 0.1f, $"first {tail[0]}");
+        Assert.All(tail[600..], s => Assert.InRange(s, -0.01f, 0.01f));
+        Assert.Equal(0, Mixer.VoiceCount);
+    }
+
     [Fact]
     public void Master_volume_scales_the_mix()
     {
