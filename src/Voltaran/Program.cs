@@ -2,6 +2,7 @@ using System.Globalization;
 using Voltaran.Desktop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Game.Content;
 
 namespace Voltaran;
 
@@ -43,6 +44,7 @@ public static class Program
         {
             Log.Info($"Voltaran {Application.Version} starting; data folder {AppPaths.PersistentDataPath}");
             DesktopServices.Register(options);
+            Room1Scene.Register();
             if (!OpenRequestedScene(options))
             {
                 return UsageError;
@@ -65,11 +67,8 @@ public static class Program
             Log.Warning($"--room {room}: opening a saved room from the command line is not available yet, so it is ignored");
         }
 
-        if (options.Scene is not { } scene)
-        {
-            return true;
-        }
-
+        // Until the menus exist the game opens straight into the first room.
+        var scene = options.Scene ?? Room1Scene.BuildIndex.ToString(CultureInfo.InvariantCulture);
         var byNumber = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var buildIndex);
         if (byNumber ? !SceneManager.IsRegistered(buildIndex) : !SceneManager.IsRegistered(scene))
         {

@@ -21,6 +21,12 @@ internal sealed class DesktopHost
     {
         using var window = new DesktopWindow(unthrottled: options.UsesFixedStep);
         using var programs = new ProgramSet();
+        using var textures = new DeviceTextures();
+        using var scene = new SceneDrawer(programs, textures);
+        var render = EngineContext.Current.GetSystem<RenderSystem>();
+        render.HasBackend = true;
+        render.Reader = textures;
+        StartAudio();
         var input = new DesktopInput();
         var bench = options.BenchFrames is { } benchFrames ? new FrameStats(benchFrames) : null;
         var warmUp = bench is null ? 0 : BenchWarmUpFrames;
@@ -52,7 +58,7 @@ internal sealed class DesktopHost
 
             counters.Reset();
             Raylib_cs.Raylib.BeginDrawing();
-            Draw();
+            Draw(scene, render);
             if (frame == lastFrame && options.ScreenshotPath is { } path)
             {
                 ScreenCapture.SavePng(path);
@@ -71,12 +77,28 @@ internal sealed class DesktopHost
             Console.WriteLine(bench.Summarise(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
         }
 
+        RaylibAudioSink.Stop();
         return 0;
     }
 
-    private void Draw()
+    private void StartAudio()
+    {
+        if (options.NoAudio)
+        {
+            Log.Info("audio: off (--no-audio)");
+            return;
+        }
+
+        // Without a device the mixer runs silent and says so itself.
+        RaylibAudioSink.TryStart(EngineContext.Current.GetSystem<AudioSystem>());
+    }
+
+    private void Draw(SceneDrawer scene, RenderSystem render)
     {
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        NoCameraCard.Draw(counters);
+        if (!scene.Draw(render, counters))
+        {
+            NoCameraCard.Draw(counters);
+        }
     }
 }

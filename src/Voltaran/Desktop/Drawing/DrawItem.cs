@@ -1,0 +1,48 @@
+using System.Numerics;
+using DeviceMesh = Raylib_cs.Mesh;
+using EngineMaterial = Voltaran.Engine.Material;
+using EngineMesh = Voltaran.Engine.Mesh;
+
+namespace Voltaran.Desktop.Drawing;
+
+/// <summary>One sub-mesh of one renderer with its material, ready to sort and draw.</summary>
+internal struct DrawItem
+{
+    public EngineMesh Source;
+    public int Part;
+    public DeviceMesh Mesh;
+    public EngineMaterial Material;
+    public Matrix4x4 World;
+    public float Distance;
+    public bool DoubleSided;
+
+    /// <summary>Items that can share one instanced draw.</summary>
+    public readonly bool SameBatch(in DrawItem other) =>
+        ReferenceEquals(Source, other.Source) && Part == other.Part && ReferenceEquals(Material, other.Material);
+}
+
+/// <summary>Groups opaque items by material, then mesh, so copies of one part sit together.</summary>
+internal sealed class OpaqueOrder : IComparer<DrawItem>
+{
+    public static readonly OpaqueOrder Instance = new();
+
+    public int Compare(DrawItem x, DrawItem y)
+    {
+        var byMaterial = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(x.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(y.Material));
+        if (byMaterial != 0)
+        {
+            return byMaterial;
+        }
+
+        var byMesh = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(x.Source).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(y.Source));
+        return byMesh != 0 ? byMesh : x.Part.CompareTo(y.Part);
+    }
+}
+
+/// <summary>Farthest first, so see-through surfaces blend over what lies behind them.</summary>
+internal sealed class BackToFront : IComparer<DrawItem>
+{
+    public static readonly BackToFront Instance = new();
+
+    public int Compare(DrawItem x, DrawItem y) => y.Distance.CompareTo(x.Distance);
+}
