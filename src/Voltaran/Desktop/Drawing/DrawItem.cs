@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using DeviceMesh = Raylib_cs.Mesh;
 using EngineMaterial = Voltaran.Engine.Material;
 using EngineMesh = Voltaran.Engine.Mesh;
@@ -21,28 +22,22 @@ internal struct DrawItem
         ReferenceEquals(Source, other.Source) && Part == other.Part && ReferenceEquals(Material, other.Material);
 }
 
-/// <summary>Groups opaque items by material, then mesh, so copies of one part sit together.</summary>
-internal sealed class OpaqueOrder : IComparer<DrawItem>
+/// <summary>Draw orders, as cached delegates so sorting allocates nothing.</summary>
+internal static class DrawOrder
 {
-    public static readonly OpaqueOrder Instance = new();
-
-    public int Compare(DrawItem x, DrawItem y)
+    /// <summary>Groups opaque items by material, then mesh, so copies of one part sit together.</summary>
+    public static readonly Comparison<DrawItem> Opaque = static (x, y) =>
     {
-        var byMaterial = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(x.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(y.Material));
+        var byMaterial = RuntimeHelpers.GetHashCode(x.Material).CompareTo(RuntimeHelpers.GetHashCode(y.Material));
         if (byMaterial != 0)
         {
             return byMaterial;
         }
 
-        var byMesh = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(x.Source).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(y.Source));
+        var byMesh = RuntimeHelpers.GetHashCode(x.Source).CompareTo(RuntimeHelpers.GetHashCode(y.Source));
         return byMesh != 0 ? byMesh : x.Part.CompareTo(y.Part);
-    }
-}
+    };
 
-/// <summary>Farthest first, so see-through surfaces blend over what lies behind them.</summary>
-internal sealed class BackToFront : IComparer<DrawItem>
-{
-    public static readonly BackToFront Instance = new();
-
-    public int Compare(DrawItem x, DrawItem y) => y.Distance.CompareTo(x.Distance);
+    /// <summary>Farthest first, so see-through surfaces blend over what lies behind them.</summary>
+    public static readonly Comparison<DrawItem> BackToFront = static (x, y) => y.Distance.CompareTo(x.Distance);
 }

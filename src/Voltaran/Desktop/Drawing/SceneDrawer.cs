@@ -191,7 +191,7 @@ internal sealed class SceneDrawer : IDisposable
 
     private void DrawOpaque(FrameCounters counters)
     {
-        Array.Sort(opaque, 0, opaqueCount, OpaqueOrder.Instance);
+        opaque.AsSpan(0, opaqueCount).Sort(DrawOrder.Opaque);
 
         // Opaque surfaces replace what is behind them, whatever alpha their texture holds.
         Rlgl.DisableColorBlend();
@@ -243,7 +243,7 @@ internal sealed class SceneDrawer : IDisposable
             return;
         }
 
-        Array.Sort(blended, 0, blendedCount, BackToFront.Instance);
+        blended.AsSpan(0, blendedCount).Sort(DrawOrder.BackToFront);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < blendedCount; i++)
         {
