@@ -45,6 +45,7 @@ public static class Program
             Log.Info($"Voltaran {Application.Version} starting; data folder {AppPaths.PersistentDataPath}");
             DesktopServices.Register(options);
             Room1Scene.Register();
+            BenchScene.Register();
             if (!OpenRequestedScene(options))
             {
                 return UsageError;

@@ -53,6 +53,12 @@ internal sealed unsafe class DeviceTextures : IRenderTextureReader, IDisposable
                 texture = Raylib.LoadTextureFromImage(image);
             }
 
+            // Mipmaps keep far, tiled surfaces cheap to sample and free of shimmer.
+            if (picture.FilterMode != FilterMode.Point)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+            }
+
             ApplySampling(texture, picture);
             pictures[picture] = (texture, picture.Version);
             return texture;
@@ -147,7 +153,8 @@ internal sealed unsafe class DeviceTextures : IRenderTextureReader, IDisposable
 
     private static void ApplySampling(DeviceTexture texture, Texture source)
     {
-        Raylib.SetTextureFilter(texture, source.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        var filter = source.FilterMode == FilterMode.Point ? TextureFilter.Point : texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, source.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 }
