@@ -59,10 +59,10 @@ internal static class BenchScene
 
         var chair = ShapeCache.Get("Bench Chair", b =>
         {
-            b.AddRoundedBox(new Vector3(0f, 0.46f, 0f), new Vector3(0.46f, 0.07f, 0.44f), 0.03f);
-            b.AddRoundedBox(new Vector3(0f, 0.8f, 0.2f), new Vector3(0.44f, 0.5f, 0.06f), 0.03f);
-            b.AddCylinder(new Vector3(0f, 0.23f, 0f), 0.025f, 0.42f, 10);
-            b.AddCylinder(new Vector3(0f, 0.03f, 0f), 0.26f, 0.04f, 16);
+            b.AddSlab(new Vector3(0f, 0.46f, 0f), new Vector3(0.46f, 0.07f, 0.44f));
+            b.AddSlab(new Vector3(0f, 0.8f, 0.2f), new Vector3(0.44f, 0.5f, 0.06f));
+            b.AddCylinder(new Vector3(0f, 0.23f, 0f), 0.025f, 0.42f, 6);
+            b.AddCylinder(new Vector3(0f, 0.03f, 0f), 0.26f, 0.04f, 10);
         });
         Props.AddPart(room, "Chair", at + new Vector3(-0.1f, 0f, 0.75f), chair, Palette.Fabric);
     }
@@ -73,8 +73,8 @@ internal static class BenchScene
         var board = ShapeCache.Get("Bench Board", b => b.AddSlab(Vector3.Zero, new Vector3(0.24f, 0.01f, 0.24f)));
         var chip = ShapeCache.Get("Bench Chip", b => b.AddSlab(Vector3.Zero, new Vector3(0.04f, 0.006f, 0.04f)));
         var stick = ShapeCache.Get("Bench Stick", b => b.AddSlab(Vector3.Zero, new Vector3(0.13f, 0.004f, 0.03f)));
-        var fan = ShapeCache.Get("Bench Fan", b => b.AddCylinder(Vector3.Zero, 0.05f, 0.02f, 16));
-        var block = ShapeCache.Get("Bench Block", b => b.AddRoundedBox(Vector3.Zero, new Vector3(0.14f, 0.06f, 0.1f), 0.008f));
+        var fan = ShapeCache.Get("Bench Fan", b => b.AddCylinder(Vector3.Zero, 0.05f, 0.02f, 10));
+        var block = ShapeCache.Get("Bench Block", b => b.AddSlab(Vector3.Zero, new Vector3(0.14f, 0.06f, 0.1f)));
         var side = new Vector3(-0.35f, 0f, 0.1f);
         Props.AddPart(tower, "Board", side + new Vector3(0f, 0.005f, 0f), board, Palette.PcbGreen);
         Props.AddPart(tower, "CPU", side + new Vector3(0f, 0.013f, 0f), chip, Palette.BrushedMetal);
