@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Voltaran.Engine.UI;
 
@@ -50,7 +51,7 @@ internal sealed class TextLayoutBuilder
 
     private void Resolve(Span<TextCharacter> characters, FaceChain regular, FaceChain bold)
     {
-        var styles = itemizer.Styles;
+        var styles = CollectionsMarshal.AsSpan(itemizer.Styles);
         anyRightToLeft = false;
         for (var i = 0; i < characters.Length; i++)
         {
@@ -109,7 +110,7 @@ internal sealed class TextLayoutBuilder
 
     private void Measure(Span<TextCharacter> characters, int size, in TextSettings settings, float scale, float width, FaceChain metrics)
     {
-        var styles = itemizer.Styles;
+        var styles = CollectionsMarshal.AsSpan(itemizer.Styles);
         for (var i = 0; i < characters.Length; i++)
         {
             ref var c = ref characters[i];
@@ -299,14 +300,14 @@ internal sealed class TextLayoutBuilder
 
                 foreach (var index in order)
                 {
-                    pen = Emit(characters[index], styles, pen, baseline, l, scale, layout);
+                    pen = Emit(characters[index], styles[characters[index].Style], pen, baseline, l, scale, layout);
                 }
             }
             else
             {
                 for (var i = line.Start; i < line.End; i++)
                 {
-                    pen = Emit(characters[i], styles, pen, baseline, l, scale, layout);
+                    pen = Emit(characters[i], styles[characters[i].Style], pen, baseline, l, scale, layout);
                 }
             }
 
@@ -326,9 +327,8 @@ internal sealed class TextLayoutBuilder
         }
     }
 
-    private static float Emit(in TextCharacter c, IReadOnlyList<TextStyle> styles, float pen, float baseline, int line, float scale, TextLayout layout)
+    private static float Emit(in TextCharacter c, in TextStyle style, float pen, float baseline, int line, float scale, TextLayout layout)
     {
-        var style = styles[c.Style];
         var unit = c.Face.ScaleForPixelSize(c.PixelSize);
         var (xMin, yMin, xMax, yMax) = c.Codepoint is '\n' or '\t' || c.Codepoint < ' ' ? default : c.Face.GetBounds(c.Glyph);
         layout.AddGlyph(new GlyphQuad
