@@ -120,6 +120,20 @@ public sealed class TextLayout
         Version++;
     }
 
+    /// <summary>Makes room at once, so a long text does not grow the arrays step by step.</summary>
+    internal void Reserve(int glyphCapacity, int lineCapacity)
+    {
+        if (glyphs.Length < glyphCapacity)
+        {
+            glyphs = new GlyphQuad[glyphCapacity];
+        }
+
+        if (lines.Length < lineCapacity)
+        {
+            lines = new TextLineInfo[lineCapacity];
+        }
+    }
+
     internal void AddGlyph(in GlyphQuad glyph)
     {
         if (glyphCount == glyphs.Length)

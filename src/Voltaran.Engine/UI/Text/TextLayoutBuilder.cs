@@ -260,6 +260,8 @@ internal sealed class TextLayoutBuilder
             return;
         }
 
+        layout.Reserve(visible == 0 ? 0 : lines[visible - 1].End, visible);
+
         var blockHeight = visible == 0 ? 0f : lines[visible - 1].Offset + lines[visible - 1].Height;
         var blockTop = Row(settings.Alignment) switch
         {
