@@ -16,7 +16,6 @@ internal sealed class TextLayoutBuilder
     private readonly BidiReorder bidi = new();
     private LineBox[] lines = new LineBox[8];
     private int lineCount;
-    private int characterCount;
     private bool anyRightToLeft;
     private bool cutInsideWord;
 
@@ -31,12 +30,10 @@ internal sealed class TextLayoutBuilder
         var bold = library.GetChain(font, bold: true);
 
         itemizer.Run(text, settings);
-        characterCount = itemizer.Count;
         var characters = itemizer.Characters;
         if (ArabicShaper.NeedsShaping(characters))
         {
-            characterCount = ArabicShaper.Shape(characters, regular);
-            characters = characters[..characterCount];
+            characters = characters[..ArabicShaper.Shape(characters, regular)];
         }
 
         Resolve(characters, regular, bold);
@@ -58,7 +55,7 @@ internal sealed class TextLayoutBuilder
             ref var c = ref characters[i];
             var chain = styles[c.Style].Bold ? bold : regular;
             anyRightToLeft |= BidiReorder.IsRightToLeft(c.Codepoint);
-            if (c.Codepoint == '\n' || c.Codepoint < ' ' && c.Codepoint != '\t')
+            if (c.Codepoint == '\n' || (c.Codepoint < ' ' && c.Codepoint != '\t'))
             {
                 c.Face = chain.Primary;
                 c.Glyph = 0;
