@@ -35,6 +35,11 @@ public sealed class ScriptTests : IDisposable
         var layout = generator.Generate("m第", Box(100, 50) with { Font = Font.Monospace });
 
         Assert.Equal(["DejaVuSansMono.ttf", "DroidSansFallback.ttf"], [FaceFile(layout.Glyphs[0]), FaceFile(layout.Glyphs[1])]);
+        var bold = FontLibrary.Current.GetFallbackFaces(Font.Monospace, bold: true);
+        Assert.Equal(
+            ["DejaVuSansMono-Bold.ttf", "DejaVuSansMono.ttf", "DejaVuSans.ttf", "DroidSansFallback.ttf", "NotoSansThaiUI-Regular.ttf"],
+            bold.Select(f => Path.GetFileName(f.Path)));
+        Assert.Equal([true, false, false, false, false], bold.Select(f => f.IsBold));
     }
 
     [Fact]
