@@ -111,6 +111,20 @@ public sealed class ScriptTests : IDisposable
     }
 
     [Fact]
+    public void Carets_in_right_to_left_text_move_leftwards()
+    {
+        var layout = generator.Generate("سلام", Box(200, 50));
+
+        var (start, _) = layout.GetCaret(0);
+        var (afterSeen, _) = layout.GetCaret(1);
+        var (end, _) = layout.GetCaret(4);
+
+        Assert.Equal(layout.Lines[0].Width, start, 3);
+        Assert.True(afterSeen < start);
+        Assert.Equal(0f, end, 3);
+    }
+
+    [Fact]
     public void Right_to_left_lines_are_reordered_after_wrapping()
     {
         var word = generator.GetPreferredWidth("سلام", new TextSettings());
