@@ -107,6 +107,11 @@ public sealed class Texture2D : Texture
         Width = width;
         Height = height;
         pixels = new Color32[width * height];
+        if (Format == TextureFormat.RGB24)
+        {
+            Array.Fill(pixels, new Color32(0, 0, 0));
+        }
+
         MarkChanged();
     }
 
