@@ -15,7 +15,9 @@ public sealed class CharacterController : Collider
 {
     private const int MaximumSlides = 4;
     private readonly List<ControllerColliderHit> hits = [];
+    private readonly List<IDynamicTreeProxy> nearby = [];
     private DynamicTree.SweepCastFilterPre? sweepPre;
+    private DynamicTree.SweepCastFilterPost? sweepPost;
     private float height = 2f;
     private float radius = 0.5f;
     private Vector3 center;
@@ -78,9 +80,11 @@ public sealed class CharacterController : Collider
 
         system.Sync();
         sweepPre ??= AcceptsObstacle;
+        sweepPost ??= result => result.Lambda > 0 || result.Normal.LengthSquared() > 1e-12f;
         hits.Clear();
-        var start = Transform.Position;
+        var start = Depenetrate(Transform.Position);
         var flags = CollisionFlags.None;
+        var origin = Transform.Position;
         var position = Slide(start, motion, ref flags);
         if ((flags & CollisionFlags.Sides) != 0 && (IsGrounded || (flags & CollisionFlags.Below) != 0) && StepOffset > 0)
         {
@@ -101,7 +105,7 @@ public sealed class CharacterController : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         CollisionFlags = flags;
         var dt = Time.DeltaTime;
-        Velocity = dt > 0 ? (position - start) / dt : Vector3.Zero;
+        Velocity = dt > 0 ? (position - origin) / dt : Vector3.Zero;
         foreach (var hit in hits)
         {
             PhysicsMessages.ControllerHit(GameObject, hit);
@@ -153,16 +157,63 @@ public sealed class CharacterController : Collider
 
             hits.Add(new ControllerColliderHit(this, collider, point, normal, direction, distance));
             var left = direction * MathF.Max(distance - advance, 0);
-            if (!walkable && !rising)
+            if (walkable)
+            {
+                // On walkable ground the fall is spent; the walk follows the slope, up or down.
+                var walk = new Vector3(left.X, rising ? left.Y : 0, left.Z);
+                motion = walk - (normal * Vector3.Dot(walk, normal));
+            }
+            else
             {
                 // Walls and steep slopes are not climbed: slide along them horizontally.
-                normal = MathUtil.NormalizedOrZero(new Vector3(normal.X, 0, normal.Z));
+                var wall = rising ? normal : MathUtil.NormalizedOrZero(new Vector3(normal.X, 0, normal.Z));
+                motion = left - (wall * Vector3.Dot(left, wall));
+            }
+        }
+
+        return position;
+    }
+
+    /// <summary>Pushes the capsule out of anything it was put into (teleports, growing height, moving obstacles).</summary>
+    private Vector3 Depenetrate(Vector3 position)
+    {
+        var capsule = SupportPrimitives.CreateCapsule(radius, StraightLength / 2);
+        var tree = System!.World.DynamicTree;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var c = (position + center).ToJitter();
+            var reach = new JVector(radius + SkinWidth, (StraightLength / 2) + radius + SkinWidth, radius + SkinWidth);
+            nearby.Clear();
+            tree.Query(nearby, new JBoundingBox(c - reach, c + reach));
+            var pushed = false;
+            foreach (var proxy in nearby)
+            {
+                if (!AcceptsObstacle(proxy) || proxy is not RigidBodyShape { RigidBody: { } body } shape)
+                {
+                    continue;
+                }
+
+                var identity = JQuaternion.Identity;
+                if (!NarrowPhase.MprEpa(capsule, shape, identity, body.Orientation, c, body.Position, out _, out var pointB, out var normal, out var penetration, 1e-4f)
+                    || penetration < 0)
+                {
+                    continue;
+                }
+
+                var push = MathUtil.NormalizedOrZero(normal.ToNumerics());
+                if (Vector3.Dot(push, (c - pointB).ToNumerics()) < 0)
+                {
+                    push = -push;
+                }
+
+                position += push * (penetration + (SkinWidth * 0.5f));
+                pushed = true;
+                break;
             }
 
-            motion = left - (normal * Vector3.Dot(left, normal));
-            if (walkable && !rising)
+            if (!pushed)
             {
-                motion.Y = MathF.Min(motion.Y, 0);
+                break;
             }
         }
 
@@ -203,7 +254,7 @@ public sealed class CharacterController : Collider
         collider = null!;
         point = normal = Vector3.Zero;
         travel = 0;
-        if (!tree.SweepCastCapsule(radius, StraightLength / 2, orientation, origin, sweep, 1f, sweepPre, null, out var proxy, out _, out var pointB, out var hitNormal, out var lambda))
+        if (!tree.SweepCastCapsule(radius, StraightLength / 2, orientation, origin, sweep, 1f, sweepPre, sweepPost, out var proxy, out _, out var pointB, out var hitNormal, out var lambda))
         {
             return false;
         }

@@ -46,7 +46,14 @@ public sealed partial class PhysicsSystem : EngineSystem
     public Vector3 Gravity
     {
         get => World.Gravity.ToNumerics();
-        set => World.Gravity = value.ToJitter();
+        set
+        {
+            World.Gravity = value.ToJitter();
+            foreach (var rigidbody in bodies)
+            {
+                rigidbody.WakeUp();
+            }
+        }
     }
 
     internal World World { get; }
@@ -373,7 +380,17 @@ public sealed partial class PhysicsSystem : EngineSystem
             body.Tag = collider;
             body.Position = transform.Position.ToJitter();
             body.Orientation = collider is CharacterController ? JQuaternion.Identity : transform.Rotation.ToJitter();
-            body.MotionType = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
+            if (collider is CharacterController)
+            {
+                // Jitter2 does not test kinematic bodies against static shapes, so the capsule is a
+                // weightless dynamic body that no contact reaches (the filters keep it to triggers).
+                body.AffectedByGravity = false;
+                body.Damping = (0f, 0f);
+            }
+            else
+            {
+                body.MotionType = MotionType.Static;
+            }
             toBody = Matrix4x4.Identity;
         }
 
