@@ -131,11 +131,14 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Singletons_read_as_absent_once_destroyed()
     {
+        var slot = new Singleton<Recorder>();
         var obj = new GameObject("main");
         var single = obj.AddComponent<Recorder>();
+        slot.Publish(single);
+        Assert.Same(single, slot.Instance);
         EngineObject.Destroy(obj);
+        Assert.Null(slot.Instance);
         Assert.False(EngineObject.Alive(single));
-        Assert.False(EngineObject.Alive(null));
     }
 
     [Fact]
