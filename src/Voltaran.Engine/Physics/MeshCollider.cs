@@ -5,16 +5,18 @@ using Jitter2.LinearMath;
 namespace Voltaran.Engine;
 
 /// <summary>
-/// A collider from triangle data: a convex hull of its vertices, or (not convex) the
-/// triangles themselves, whose hits carry texture coordinates.
+/// A collider from a mesh: a convex hull of its vertices, or (not convex) the triangles
+/// themselves, whose hits carry texture coordinates. The shapes are made when the mesh is
+/// assigned; assign it again after changing it.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private CollisionMesh? mesh;
+    private Mesh? mesh;
     private bool convex;
     private Vector3[] bodyVertices = [];
+    private int[] triangles = [];
 
-    public CollisionMesh? Mesh
+    public Mesh? Mesh
     {
         get => mesh;
         set
@@ -54,6 +56,7 @@ public sealed class MeshCollider : Collider
             return;
         }
 
+        triangles = mesh.Indices;
         bodyVertices = new Vector3[mesh.Vertices.Length];
         for (var i = 0; i < bodyVertices.Length; i++)
         {
@@ -61,11 +64,12 @@ public sealed class MeshCollider : Collider
         }
 
         // Degenerate triangles are left out here so Jitter2's triangle order maps back to ours.
-        var kept = new List<int>(mesh.TriangleCount);
-        var indices = new List<int>(mesh.Triangles.Length);
-        for (var t = 0; t < mesh.TriangleCount; t++)
+        var count = triangles.Length / 3;
+        var kept = new List<int>(count);
+        var indices = new List<int>(triangles.Length);
+        for (var t = 0; t < count; t++)
         {
-            var (a, b, c) = (mesh.Triangles[3 * t], mesh.Triangles[(3 * t) + 1], mesh.Triangles[(3 * t) + 2]);
+            var (a, b, c) = (triangles[3 * t], triangles[(3 * t) + 1], triangles[(3 * t) + 2]);
             var area = Vector3.Cross(bodyVertices[b] - bodyVertices[a], bodyVertices[c] - bodyVertices[a]).LengthSquared();
             if (area > 1e-12f)
             {
@@ -97,12 +101,12 @@ public sealed class MeshCollider : Collider
     /// <summary>The texture coordinate at <paramref name="bodyPoint"/> (in the body's frame) on one of our triangles.</summary>
     internal Vector2 TextureCoordAt(int triangle, Vector3 bodyPoint)
     {
-        if (mesh?.Uv is not { } uv || triangle < 0 || triangle >= mesh.TriangleCount)
+        if (mesh?.Uv is not { Length: > 0 } uv || uv.Length != bodyVertices.Length || triangle < 0 || (3 * triangle) + 2 >= triangles.Length)
         {
             return Vector2.Zero;
         }
 
-        var (ia, ib, ic) = (mesh.Triangles[3 * triangle], mesh.Triangles[(3 * triangle) + 1], mesh.Triangles[(3 * triangle) + 2]);
+        var (ia, ib, ic) = (triangles[3 * triangle], triangles[(3 * triangle) + 1], triangles[(3 * triangle) + 2]);
         var (a, b, c) = (bodyVertices[ia], bodyVertices[ib], bodyVertices[ic]);
         var v0 = b - a;
         var v1 = c - a;

@@ -31,7 +31,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     public PhysicsSystem()
     {
         Array.Fill(layerMasks, ~0);
-        World = new World { SubstepCount = 1 };
+        // Ten velocity iterations, not Jitter2's six: a 1 kg host welded to fourteen 1 kg parts
+        // (every body weighs 1 kg unless set) diverges at six and at eight with one sub-step.
+        World = new World { SubstepCount = 1, SolverIterations = (10, 4) };
         var filters = new PhysicsFilters(this);
         World.NarrowPhaseFilter = filters;
         World.BroadPhaseFilter = filters;

@@ -292,7 +292,10 @@ public sealed class Rigidbody : Behaviour
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
         body.Damping = (0f, 0f);
-        body.AllowedMotion = ToMotionAxes(constraints);
+        if (body.AllowedMotion != ToMotionAxes(constraints))
+        {
+            body.AllowedMotion = ToMotionAxes(constraints);
+        }
         body.SetActivationState(true);
     }
 

@@ -99,4 +99,23 @@ public sealed class JointTests : IDisposable
         EngineLoop.RunFor(3f);
         Assert.Equal(6f, weight.Transform.Position.X, 1);
     }
+
+    [Fact]
+    public void A_light_host_welded_to_fourteen_parts_of_equal_mass_settles()
+    {
+        PhysicsWorld.Floor();
+        var host = PhysicsWorld.Box("Case", new Vector3(0, 0.1f, 0), new Vector3(1.6f, 0.2f, 1));
+        var parts = new List<Rigidbody>();
+        for (var p = 0; p < 14; p++)
+        {
+            var part = PhysicsWorld.Box("Part", new Vector3(-0.6f + (p % 7 * 0.2f), 0.35f, p < 7 ? -0.3f : 0.3f), new Vector3(0.15f, 0.3f, 0.2f));
+            part.GameObject.AddComponent<FixedJoint>().ConnectedBody = host;
+            parts.Add(part);
+        }
+
+        EngineLoop.RunFor(5f);
+
+        Assert.All(parts, p => Assert.True(p.Velocity.Length() < 0.01f, $"moving at {p.Velocity}"));
+        Assert.InRange(host.Transform.Position.Y, 0.08f, 0.11f);
+    }
 }

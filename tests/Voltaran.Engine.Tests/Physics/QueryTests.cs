@@ -82,10 +82,12 @@ public sealed class QueryTests : IDisposable
         screen.Transform.Position = new Vector3(0, 0, -3);
         screen.Transform.LocalScale = new Vector3(2, 2, 1);
         var mesh = screen.AddComponent<MeshCollider>();
-        mesh.Mesh = new CollisionMesh(
-            [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
-            [0, 1, 2, 0, 2, 3],
-            [new(0, 0), new(1, 0), new(1, 1), new(0, 1)]);
+        mesh.Mesh = new Mesh
+        {
+            Vertices = [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+            Uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+        };
 
         var origin = new Vector3((u - 0.5f) * 2, (v - 0.5f) * 2, 0);
         Assert.True(Engine.Physics.Raycast(origin, -Vector3.UnitZ, out var hit));
