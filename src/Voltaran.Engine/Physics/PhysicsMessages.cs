@@ -16,7 +16,7 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnTriggerEnter(other);
+            Guarded(components[i], static (b, a) => b.CallOnTriggerEnter(a), other);
         }
     }
 
@@ -25,7 +25,7 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnTriggerStay(other);
+            Guarded(components[i], static (b, a) => b.CallOnTriggerStay(a), other);
         }
     }
 
@@ -34,7 +34,7 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnTriggerExit(other);
+            Guarded(components[i], static (b, a) => b.CallOnTriggerExit(a), other);
         }
     }
 
@@ -43,7 +43,7 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnCollisionEnter(collision);
+            Guarded(components[i], static (b, a) => b.CallOnCollisionEnter(a), collision);
         }
     }
 
@@ -52,7 +52,7 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnCollisionStay(collision);
+            Guarded(components[i], static (b, a) => b.CallOnCollisionStay(a), collision);
         }
     }
 
@@ -61,7 +61,7 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnCollisionExit(collision);
+            Guarded(components[i], static (b, a) => b.CallOnCollisionExit(a), collision);
         }
     }
 
@@ -70,7 +70,7 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnJointBreak(force);
+            Guarded(components[i], static (b, a) => b.CallOnJointBreak(a), force);
         }
     }
 
@@ -79,7 +79,25 @@ internal static class PhysicsMessages
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            (components[i] as Behaviour)?.CallOnControllerColliderHit(hit);
+            Guarded(components[i], static (b, a) => b.CallOnControllerColliderHit(a), hit);
+        }
+    }
+
+    /// <summary>One failing callback is logged and does not stop the others or the step.</summary>
+    private static void Guarded<T>(Component component, Action<Behaviour, T> call, T argument)
+    {
+        if (component is not Behaviour behaviour)
+        {
+            return;
+        }
+
+        try
+        {
+            call(behaviour, argument);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
     }
 
