@@ -15,11 +15,20 @@ internal struct DrawItem
     public EngineMaterial Material;
     public Matrix4x4 World;
     public float Distance;
+
+    /// <summary>How far the farthest point of the bounds can be: big shells around the camera sort last.</summary>
+    public float Reach;
     public bool DoubleSided;
 
     /// <summary>Items that can share one instanced draw.</summary>
     public readonly bool SameBatch(in DrawItem other) =>
         ReferenceEquals(Source, other.Source) && Part == other.Part && ReferenceEquals(Material, other.Material);
+}
+
+/// <summary>Items <c>Start .. Start + Count</c> of the sorted opaque list, drawn together.</summary>
+internal readonly record struct DrawRun(int Start, int Count, float Nearest)
+{
+    public static readonly Comparison<DrawRun> NearestFirst = static (x, y) => x.Nearest.CompareTo(y.Nearest);
 }
 
 /// <summary>Draw orders, as cached delegates so sorting allocates nothing.</summary>

@@ -5,7 +5,6 @@ using DeviceColor = Raylib_cs.Color;
 using DeviceMaterial = Raylib_cs.Material;
 using EngineColor = Voltaran.Engine.Color;
 using EngineMaterial = Voltaran.Engine.Material;
-using EngineShader = Voltaran.Engine.Shader;
 
 namespace Voltaran.Desktop.Drawing;
 
@@ -27,20 +26,24 @@ internal sealed unsafe class MaterialBinder : IDisposable
         device = Raylib.LoadMaterialDefault();
     }
 
-    public static ProgramKind KindOf(EngineShader shader) => shader.Name switch
+    public static ProgramKind KindOf(EngineMaterial material)
     {
-        "Unlit" => ProgramKind.Unlit,
-        "Liquid" => ProgramKind.Liquid,
-        "LineGlow" => ProgramKind.LineGlow,
-        "Overdraw" => ProgramKind.Overdraw,
-        "SkyGradient" => ProgramKind.SkyGradient,
-        _ => ProgramKind.Lit,
-    };
+        var cutout = material.Shader.Blend != Voltaran.Engine.BlendMode.Opaque || material.HasProperty("_Cutoff");
+        return material.Shader.Name switch
+        {
+            "Unlit" => cutout ? ProgramKind.UnlitCutout : ProgramKind.Unlit,
+            "Liquid" => ProgramKind.Liquid,
+            "LineGlow" => ProgramKind.LineGlow,
+            "Overdraw" => ProgramKind.Overdraw,
+            "SkyGradient" => ProgramKind.SkyGradient,
+            _ => cutout ? ProgramKind.LitCutout : ProgramKind.Lit,
+        };
+    }
 
     /// <summary>Readies the device material for a draw of <paramref name="material"/>.</summary>
     public ref DeviceMaterial Bind(EngineMaterial material, bool instanced)
     {
-        var kind = KindOf(material.Shader);
+        var kind = KindOf(material);
         var program = (instanced ? programs.GetInstanced(kind) : null) ?? programs.Get(kind);
         device.Shader = program.Shader;
         device.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.MainTexture);

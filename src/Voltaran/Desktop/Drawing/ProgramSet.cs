@@ -9,6 +9,8 @@ internal enum ProgramKind
     LineGlow,
     Overdraw,
     SkyGradient,
+    LitCutout,
+    UnlitCutout,
 }
 
 /// <summary>Every program the window draws with, compiled once when the window opens.</summary>
@@ -28,6 +30,8 @@ internal sealed class ProgramSet : IDisposable
             DeviceProgram.Compile("LineGlow", ShaderSources.Vertex, ShaderSources.LineGlow, instanced: false),
             DeviceProgram.Compile("Overdraw", ShaderSources.Vertex, ShaderSources.Overdraw, instanced: false),
             DeviceProgram.Compile("SkyGradient", ShaderSources.Vertex, ShaderSources.SkyGradient, instanced: false),
+            DeviceProgram.Compile("Lit (cutout)", ShaderSources.Vertex, ShaderSources.WithCutout(ShaderSources.Lit), instanced: false),
+            DeviceProgram.Compile("Unlit (cutout)", ShaderSources.Vertex, ShaderSources.WithCutout(ShaderSources.Unlit), instanced: false),
         ];
         litInstanced = DeviceProgram.Compile("Lit (instanced)", ShaderSources.InstancedVertex, ShaderSources.Lit, instanced: true);
         unlitInstanced = DeviceProgram.Compile("Unlit (instanced)", ShaderSources.InstancedVertex, ShaderSources.Unlit, instanced: true);

@@ -21,6 +21,7 @@ internal sealed class SceneDrawer : IDisposable
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] blended = new DrawItem[64];
     private Matrix4x4[] instances = new Matrix4x4[64];
+    private DrawRun[] runs = new DrawRun[128];
     private int opaqueCount;
     private int blendedCount;
     private int frame;
@@ -148,6 +149,7 @@ internal sealed class SceneDrawer : IDisposable
             var parts = meshes.Get(mesh);
             var slots = renderer.MaterialSlots;
             var world = renderer.Transform.LocalToWorldMatrix;
+            var bounds = renderer.Bounds;
             for (var p = 0; p < parts.Length; p++)
             {
                 // A mesh with more parts than materials draws the extra parts with the last one.
@@ -165,7 +167,8 @@ internal sealed class SceneDrawer : IDisposable
                     Material = material,
                     World = world,
                     DoubleSided = material.DoubleSided,
-                    Distance = Vector3.DistanceSquared(eye, renderer.Bounds.Center),
+                    Distance = Vector3.DistanceSquared(eye, bounds.Center),
+                    Reach = Vector3.Distance(eye, bounds.Center) + bounds.Extents.Length(),
                 };
                 if (material.Shader.Blend == EngineBlend.Opaque)
                 {
@@ -192,21 +195,19 @@ internal sealed class SceneDrawer : IDisposable
     private void DrawOpaque(FrameCounters counters)
     {
         opaque.AsSpan(0, opaqueCount).Sort(DrawOrder.Opaque);
+        var runCount = GatherRuns();
+
+        // Nearest runs first, so the depth test rejects what they hide before it is shaded.
+        runs.AsSpan(0, runCount).Sort(DrawRun.NearestFirst);
 
         // Opaque surfaces replace what is behind them, whatever alpha their texture holds.
         Rlgl.DisableColorBlend();
-        for (var start = 0; start < opaqueCount;)
+        for (var r = 0; r < runCount; r++)
         {
-            var end = start + 1;
-            while (end < opaqueCount && opaque[end].SameBatch(opaque[start]))
-            {
-                end++;
-            }
-
+            var (start, count, _) = runs[r];
             ref var first = ref opaque[start];
             SetCulling(first.DoubleSided);
-            var count = end - start;
-            if (count > 1 && programs.GetInstanced(MaterialBinder.KindOf(first.Material.Shader)) is not null)
+            if (count > 1 && programs.GetInstanced(MaterialBinder.KindOf(first.Material)) is not null)
             {
                 if (instances.Length < count)
                 {
@@ -223,17 +224,41 @@ internal sealed class SceneDrawer : IDisposable
             }
             else
             {
-                for (var i = start; i < end; i++)
+                for (var i = start; i < start + count; i++)
                 {
                     Raylib.DrawMesh(opaque[i].Mesh, binder.Bind(opaque[i].Material, instanced: false), DeviceMatrix.From(opaque[i].World));
                     counters.CountDraw(opaque[i].Mesh.TriangleCount);
                 }
             }
-
-            start = end;
         }
 
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Splits the sorted opaque items into runs that can share one draw.</summary>
+    private int GatherRuns()
+    {
+        var count = 0;
+        for (var start = 0; start < opaqueCount;)
+        {
+            var end = start + 1;
+            var nearest = opaque[start].Reach;
+            while (end < opaqueCount && opaque[end].SameBatch(opaque[start]))
+            {
+                nearest = MathF.Min(nearest, opaque[end].Reach);
+                end++;
+            }
+
+            if (count == runs.Length)
+            {
+                Array.Resize(ref runs, runs.Length * 2);
+            }
+
+            runs[count++] = new DrawRun(start, end - start, nearest);
+            start = end;
+        }
+
+        return count;
     }
 
     private void DrawBlended(FrameCounters counters)

@@ -52,7 +52,7 @@ internal sealed class SceneLighting
         }
     }
 
-    private static readonly ProgramKind[] LitKinds = [ProgramKind.Lit, ProgramKind.Liquid];
+    private static readonly ProgramKind[] LitKinds = [ProgramKind.Lit, ProgramKind.LitCutout, ProgramKind.Liquid];
 
     private void Send(DeviceProgram program, Vector3 eye, Vector3 direction, Vector3 directionColour, int count, Voltaran.Engine.Color fog)
     {

@@ -87,7 +87,9 @@ internal static class ShaderSources
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef CUTOUT
             if (albedo.a < alphaCutoff) discard;
+        #endif
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 color = albedo.rgb * lightAt(n) + emission;
@@ -96,13 +98,22 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The variant of a program that discards fragments below the alpha cutoff. Opaque surfaces use
+    /// the plain one: a shader that may discard loses the early depth test, and with it most of the
+    /// fill rate a software renderer has.
+    /// </summary>
+    public static string WithCutout(string fragment) => fragment.Replace("#version 330", "#version 330\n#define CUTOUT", StringComparison.Ordinal);
+
     /// <summary>Screens, LED matrices, particles, lines: colour as given, no lighting.</summary>
     public const string Unlit = FragmentHeader + """
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef CUTOUT
             if (albedo.a < alphaCutoff) discard;
+        #endif
             finalColor = vec4(albedo.rgb + emission, albedo.a);
         }
         """;
