@@ -39,8 +39,8 @@ public sealed class SaveEntry
     /// <summary>Only files this program understands are rewritten, so nothing of a newer header is lost.</summary>
     public bool CanRename => State == SaveEntryState.Openable;
 
-    /// <summary>The room's name, or the file's name when the header cannot be read.</summary>
-    public string RoomName => Header?.roomName ?? System.IO.Path.GetFileNameWithoutExtension(Path);
+    /// <summary>The room's name, or the file's name when the header has none or cannot be read.</summary>
+    public string RoomName => Header is { roomName.Length: > 0 } header ? header.roomName : System.IO.Path.GetFileNameWithoutExtension(Path);
 
     public bool Hardcore => CanOpen && Header!.hardcore;
 

@@ -26,14 +26,17 @@ public sealed class SaveFolderTests : IDisposable
         File.SetLastWriteTimeUtc(Path.Combine(SaveUtility.GetFolderPath(), "Broken.pc"), DateTime.UtcNow.AddMinutes(-20));
         Save("Odd", minutesAgo: 40, version: "1.x");
         File.WriteAllText(Path.Combine(SaveUtility.GetFolderPath(), "notes.txt"), "");
+        var nameless = Path.Combine(SaveUtility.GetFolderPath(), "Nameless.pc");
+        new DataLoader(nameless, new GameData { version = "1.0" }).WriteToFile();
+        File.SetLastWriteTimeUtc(nameless, DateTime.UtcNow.AddHours(-1));
 
         var list = saves.List();
 
-        Assert.Equal(["Newest", "Future", "Broken", "Old", "Odd"], list.Select(e => e.RoomName));
+        Assert.Equal(["Newest", "Future", "Broken", "Old", "Odd", "Nameless"], list.Select(e => e.RoomName));
         Assert.Equal(
-            [SaveEntryState.Openable, SaveEntryState.NewerThanProgram, SaveEntryState.Unreadable, SaveEntryState.Openable, SaveEntryState.Unreadable],
+            [SaveEntryState.Openable, SaveEntryState.NewerThanProgram, SaveEntryState.Unreadable, SaveEntryState.Openable, SaveEntryState.Unreadable, SaveEntryState.Openable],
             list.Select(e => e.State));
-        Assert.Equal([false, false, false, true, false], list.Select(e => e.Hardcore));
+        Assert.Equal([false, false, false, true, false, false], list.Select(e => e.Hardcore));
         Assert.Contains("no header line", list[2].Problem, StringComparison.Ordinal);
         Assert.Contains("\"1.x\" is not a version", list[4].Problem, StringComparison.Ordinal);
         Assert.Equal(new FileInfo(old).Length, list[3].FileSize);
