@@ -5,13 +5,6 @@
 /// </summary>
 public sealed class FileBrowser
 {
-    private static readonly EnumerationOptions Visible = new()
-    {
-        IgnoreInaccessible = true,
-        AttributesToSkip = FileAttributes.Hidden | FileAttributes.System,
-        RecurseSubdirectories = false,
-    };
-
     private readonly List<FileBrowserEntry> entries = [];
 
     public FileBrowser(string startFolder, FileBrowserMode mode, FileTypeFilter filter)
@@ -106,7 +99,8 @@ public sealed class FileBrowser
     {
         var folders = new List<FileBrowserEntry>();
         var files = new List<FileBrowserEntry>();
-        foreach (var info in new DirectoryInfo(folder).EnumerateFileSystemInfos("*", Visible))
+        var visible = new EnumerationOptions { IgnoreInaccessible = true, AttributesToSkip = FileAttributes.Hidden | FileAttributes.System };
+        foreach (var info in new DirectoryInfo(folder).EnumerateFileSystemInfos("*", visible))
         {
             if (info.Name.StartsWith('.'))
             {

@@ -1,10 +1,12 @@
+using System.Collections.Frozen;
+
 /// <summary>
 /// Which files a picker offers, from a type text such as "*/*", "image/*", "video/mp4" or "*.pc";
 /// several types may be given, separated by commas or semicolons.
 /// </summary>
 public sealed class FileTypeFilter
 {
-    private static readonly Dictionary<string, string[]> ExtensionsOfType = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, string[]> ExtensionsOfType = new Dictionary<string, string[]>
     {
         ["image/*"] = [".png", ".jpg", ".jpeg"],
         ["image/png"] = [".png"],
@@ -12,7 +14,7 @@ public sealed class FileTypeFilter
         ["video/*"] = [".mp4", ".m4v", ".webm", ".mkv", ".mov", ".avi"],
         ["video/mp4"] = [".mp4", ".m4v"],
         ["video/webm"] = [".webm"],
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     private readonly HashSet<string>? extensions;
 

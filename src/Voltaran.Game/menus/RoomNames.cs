@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Frozen;
 
 /// <summary>
 /// What room names and save file names may hold. A typed name only loses the characters that some
@@ -17,7 +18,7 @@ public static class RoomNames
     private static readonly SearchValues<char> IllegalName = SearchValues.Create(
         "<>:\"/\\|?*\u007f" + string.Concat(Enumerable.Range(0, 32).Select(c => (char)c)));
 
-    private static readonly string[] DeviceNames = ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$"];
+    private static readonly FrozenSet<string> DeviceNames = new[] { "CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$" }.ToFrozenSet(StringComparer.OrdinalIgnoreCase);
 
     /// <summary><paramref name="name"/> without the characters that file names may not contain.</summary>
     public static string CheckName(string name)
@@ -81,7 +82,7 @@ public static class RoomNames
     {
         var dot = fileName.IndexOf('.', StringComparison.Ordinal);
         var stem = (dot < 0 ? fileName : fileName[..dot]).TrimEnd();
-        if (DeviceNames.Contains(stem, StringComparer.OrdinalIgnoreCase))
+        if (DeviceNames.Contains(stem))
         {
             return true;
         }

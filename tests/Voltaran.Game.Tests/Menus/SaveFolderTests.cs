@@ -128,6 +128,28 @@ public sealed class SaveFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_created_room_comes_back_whole_after_rename_export_delete_and_import()
+    {
+        Save("Older", minutesAgo: 5);
+        var created = NewRoom.Create("Lab", 1, gravity: true, hardcore: false)!;
+        created.GameData!.playtime = 600;
+        created.Content = "{\"itemData\":[{\"spawnId\":\"Case\",\"id\":7}]}";
+        created.WriteToFile();
+        var usb = Directory.CreateDirectory(Path.Combine(folders.Root, "usb")).FullName;
+
+        var lab = saves.List()[0];
+        Assert.Equal(("Lab", "Playing Time:\n10 min"), (lab.RoomName, lab.PlayTimeText));
+        var exported = SaveFolder.Export(saves.Rename(lab, "Lab 2"), usb);
+        SaveFolder.Delete(saves.List()[0]);
+        var imported = saves.Import(exported);
+
+        var entry = imported.Entry!;
+        Assert.Equal(["Lab 2", "Older"], saves.List().Select(e => e.RoomName));
+        Assert.Equal(("Lab.pc", 1, NewRoom.NormalMoney, 600f), (entry.FileName, entry.Header!.room, entry.Header.coin, entry.PlayTime));
+        Assert.Equal(created.Content, entry.Loader!.Content);
+    }
+
+    [Fact]
     public void The_play_time_reads_in_minutes()
     {
         Save("Lab", playtime: 150);
