@@ -20,6 +20,7 @@ public sealed class EmulatedTouchTests
 
         Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended], phases);
         Assert.Empty(pending.Touches);
+        Assert.True(pending.TouchesFromMouse);
     }
 
     [Theory]

@@ -25,6 +25,7 @@ public sealed class EmulatedTouch
     /// <summary>Writes this frame's touch into the pending snapshot (which keeps it between frames).</summary>
     public void Update(InputSnapshot pending, bool held, Vector2 position, double now)
     {
+        pending.TouchesFromMouse = true;
         var index = pending.Touches.FindIndex(t => t.FingerId == FingerId);
         if (held && !down)
         {
