@@ -118,7 +118,7 @@ public sealed class CharacterController : Collider
     public void SimpleMoveTo(Vector3 position) => Transform.Position = position;
 
     internal override void BuildShapes(Vector3 scale, Matrix4x4 toBody, List<RigidBodyShape> shapes) =>
-        shapes.Add(Place(new CapsuleShape(radius, StraightLength), center, toBody));
+        shapes.Add(Place(new ColliderCapsule(radius, StraightLength, this), center, toBody));
 
     private float StraightLength => MathF.Max(height - (2 * radius), 0f);
 

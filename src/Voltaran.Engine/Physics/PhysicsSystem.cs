@@ -16,6 +16,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> colliders = [];
     private readonly List<Joint> joints = [];
+    private readonly List<CharacterController> controllers = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsEvent> events = [];
@@ -231,6 +232,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!colliders.Contains(collider))
         {
             colliders.Add(collider);
+            if (collider is CharacterController controller)
+            {
+                controllers.Add(controller);
+            }
+
             attachmentsDirty = true;
         }
     }
@@ -240,6 +246,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!colliders.Remove(collider))
         {
             return;
+        }
+
+        if (collider is CharacterController controller)
+        {
+            controllers.Remove(controller);
         }
 
         DetachShapes(collider);
@@ -405,6 +416,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         collider.Body = body;
+        owner?.Colliders.Add(collider);
         collider.OwnsBody = owner is null;
         collider.AttachedRigidbody = owner;
         collider.BuiltScale = scale;
@@ -448,6 +460,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         collider.Shapes.Clear();
+        collider.AttachedRigidbody?.Colliders.Remove(collider);
         collider.Body = null;
         collider.AttachedRigidbody = null;
     }
@@ -636,29 +649,49 @@ public sealed partial class PhysicsSystem : EngineSystem
             orderDirty = false;
         }
 
+        // Nothing else moved since the last sync, so only what is written here needs recording.
+        var wasSynced = syncedEpoch == EngineContext.Current.TransformEpoch;
         for (var i = 0; i < bodies.Count; i++)
         {
             var rigidbody = bodies[i];
             var body = rigidbody.Body!;
-            if (body.IsActive)
+            var transform = rigidbody.Transform;
+            var carried = transform.Version != rigidbody.SyncedVersion;
+            var pose = (body.Position, body.Orientation);
+            rigidbody.AfterStep();
+            if (!body.IsActive)
             {
-                rigidbody.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+                if (carried)
+                {
+                    // A resting body whose parent was just written moves with it, like a move by code.
+                    wasSynced = false;
+                    continue;
+                }
+            }
+            else if (carried || pose != rigidbody.WrittenPose)
+            {
+                transform.SetPositionAndRotation(pose.Position.ToNumerics(), pose.Orientation.ToNumerics());
+                rigidbody.WrittenPose = pose;
             }
 
-            rigidbody.AfterStep();
+            rigidbody.SyncedVersion = transform.Version;
+            var attached = rigidbody.Colliders;
+            for (var c = 0; c < attached.Count; c++)
+            {
+                attached[c].SyncedVersion = attached[c].Transform.Version;
+            }
         }
 
-        for (var i = 0; i < bodies.Count; i++)
+        // A capsule riding on a body (a seat) was carried by the writes above.
+        foreach (var controller in controllers)
         {
-            bodies[i].SyncedVersion = bodies[i].Transform.Version;
+            wasSynced &= controller.Transform.Version == controller.SyncedVersion;
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        if (wasSynced)
         {
-            colliders[i].SyncedVersion = colliders[i].Transform.Version;
+            syncedEpoch = EngineContext.Current.TransformEpoch;
         }
-
-        syncedEpoch = EngineContext.Current.TransformEpoch;
     }
 
     private void CollectEvents(float dt)
