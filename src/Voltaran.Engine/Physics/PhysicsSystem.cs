@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -100,6 +101,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
         Triggers.BeginStep();
         World.Step(dt, MultiThreaded);
+        DetectKinematicTriggers();
         stepCount++;
         WriteBack();
         CollectEvents(dt);
@@ -623,6 +625,48 @@ public sealed partial class PhysicsSystem : EngineSystem
                     if (rigidbody.Assembly == from)
                     {
                         rigidbody.Assembly = to;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Jitter2 never tests a kinematic body against static or kinematic shapes, so a moving
+    /// kinematic body's trigger overlaps with those are found here.
+    /// </summary>
+    private void DetectKinematicTriggers()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rigidbody = bodies[i];
+            if (!rigidbody.IsKinematic || !rigidbody.DetectCollisions || rigidbody.Body is not { IsActive: true } body)
+            {
+                continue;
+            }
+
+            foreach (var collider in rigidbody.Colliders)
+            {
+                foreach (var shape in collider.Shapes)
+                {
+                    candidates.Clear();
+                    World.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+                    foreach (var proxy in candidates)
+                    {
+                        if (proxy is not RigidBodyShape { RigidBody: { MotionType: not MotionType.Dynamic } other } otherShape
+                            || proxy is not IColliderShape { Owner: var owner }
+                            || other == body
+                            || (!collider.IsTrigger && !owner.IsTrigger)
+                            || !owner.DetectsCollisions
+                            || !LayersCollide(collider.GameObject.Layer, owner.GameObject.Layer))
+                        {
+                            continue;
+                        }
+
+                        if (NarrowPhase.Overlap(shape, otherShape, body.Orientation, other.Orientation, body.Position, other.Position))
+                        {
+                            Triggers.Record(collider, owner);
+                        }
                     }
                 }
             }
