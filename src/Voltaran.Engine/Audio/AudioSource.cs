@@ -27,11 +27,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>0 or more; above 1 is louder than the clip (impacts use that).</summary>
+    /// <summary>0 or more; above 1 is louder than the clip (impacts use that). A non-finite volume is silence.</summary>
     public float Volume
     {
         get;
-        set => field = Math.Max(0f, value);
+        set => field = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
     } = 1f;
 
     /// <summary>Playback rate; 0 or less is silent and frozen.</summary>

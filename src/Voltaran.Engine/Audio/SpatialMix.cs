@@ -20,10 +20,11 @@ internal static class SpatialMix
 
         var offset = sourcePosition - listenerPosition;
         var distance = offset.Length();
-        var attenuation = distance > CutoffDistance ? 0f : minDistance / Math.Max(distance, Math.Max(minDistance, 1e-6f));
+        // A position gone non-finite is silent rather than poisoning the whole mix.
+        var attenuation = !(distance <= CutoffDistance) ? 0f : minDistance / Math.Max(distance, Math.Max(minDistance, 1e-6f));
 
         // -1 fully left … +1 fully right; a sound at the listener's own position is centred.
-        var side = distance > 1e-6f ? Math.Clamp(Vector3.Dot(offset / distance, listenerRight), -1f, 1f) : 0f;
+        var side = distance is > 1e-6f and <= CutoffDistance ? Math.Clamp(Vector3.Dot(offset / distance, listenerRight), -1f, 1f) : 0f;
         var angle = (side + 1f) * MathF.PI / 4f;
         var left = flat + (blend * attenuation * MathF.Cos(angle));
         var right = flat + (blend * attenuation * MathF.Sin(angle));

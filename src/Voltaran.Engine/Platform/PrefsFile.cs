@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Voltaran.Engine.Platform;
 
@@ -14,8 +13,6 @@ internal static class PrefsFile
     private const string Floats = "floats";
     private const string Ints = "ints";
     private const string Strings = "strings";
-
-    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     public static byte[] Write(IReadOnlyDictionary<string, PrefValue> values)
     {
@@ -35,24 +32,8 @@ internal static class PrefsFile
     /// <summary>Reads the values; throws <see cref="JsonException"/> when the text is not a preferences object.</summary>
     public static Dictionary<string, PrefValue> Read(ReadOnlyMemory<byte> json)
     {
-        if (json.Span.StartsWith(Utf8ByteOrderMark))
-        {
-            json = json[Utf8ByteOrderMark.Length..];
-        }
-
-        // Checked up front: the reader only finds bad UTF-8 inside strings when they are read.
-        if (!Utf8.IsValid(json.Span))
-        {
-            throw new JsonException("not UTF-8 text");
-        }
-
-        using var document = JsonDocument.Parse(json);
+        using var document = JsonFileText.ParseObject(json);
         var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new JsonException($"expected a JSON object, found {root.ValueKind}");
-        }
-
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         foreach (var section in root.EnumerateObject())
         {

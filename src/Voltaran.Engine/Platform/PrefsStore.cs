@@ -10,7 +10,7 @@ namespace Voltaran.Engine.Platform;
 public sealed class PrefsStore : EngineSystem
 {
     public const string FileName = "prefs.json";
-    public const string CorruptSuffix = ".corrupt";
+    public const string CorruptSuffix = CorruptFile.Suffix;
 
     private Dictionary<string, PrefValue>? values;
     private string? path;
@@ -152,16 +152,10 @@ public sealed class PrefsStore : EngineSystem
 
     private static void SetAside(string file, string problem)
     {
-        var kept = file + CorruptSuffix;
-        try
-        {
-            File.Move(file, kept, overwrite: true);
-            Log.Error($"The preferences file {file} is corrupt ({problem}); starting with empty preferences. The old file is kept as {kept}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The preferences file {file} is corrupt ({problem}); starting with empty preferences.");
-        }
+        var kept = CorruptFile.SetAside(file);
+        Log.Error(kept is null
+            ? $"The preferences file {file} is corrupt ({problem}); starting with empty preferences."
+            : $"The preferences file {file} is corrupt ({problem}); starting with empty preferences. The old file is kept as {kept}.");
     }
 
     private void Write()

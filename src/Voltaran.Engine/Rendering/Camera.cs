@@ -89,11 +89,12 @@ public sealed class Camera : Behaviour
                 return null;
             }
 
-            foreach (var camera in system.AllCameras)
+            var cameras = system.AllCameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag))
+                if (cameras[i].IsActiveAndEnabled && cameras[i].CompareTag(MainCameraTag))
                 {
-                    return camera;
+                    return cameras[i];
                 }
             }
 
@@ -119,7 +120,7 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
-    /// <summary>Asks for one frame from this camera, even while it is disabled; the backend draws it.</summary>
+    /// <summary>Asks for one frame from this camera, even while it or its object is switched off; the backend draws it.</summary>
     public void Render()
     {
         RenderRequested = true;

@@ -50,14 +50,15 @@ public sealed class Mesh : EngineObject
 
             if (value.Length != vertices.Length)
             {
+                if (HighestIndex() >= value.Length)
+                {
+                    throw new ArgumentException($"The triangles use vertices beyond the new count {value.Length}; set the triangles first.", nameof(value));
+                }
+
                 // Attributes of another vertex count no longer describe these vertices.
                 normals = normals.Length == value.Length ? normals : [];
                 uv = uv.Length == value.Length ? uv : [];
                 colors = colors.Length == value.Length ? colors : [];
-                if (value.Length < vertices.Length && HighestIndex() >= value.Length)
-                {
-                    throw new ArgumentException($"The triangles use vertices beyond the new count {value.Length}; set the triangles first.", nameof(value));
-                }
             }
 
             vertices = value;

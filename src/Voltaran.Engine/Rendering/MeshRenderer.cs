@@ -9,7 +9,18 @@ public sealed class MeshRenderer : Renderer
     private int boundsMeshVersion = -1;
     private Mesh? boundsMesh;
 
-    public Mesh? Mesh => (filter ??= GetComponent<MeshFilter>())?.Mesh;
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (filter is not { IsAlive: true })
+            {
+                filter = GetComponent<MeshFilter>();
+            }
+
+            return filter?.Mesh;
+        }
+    }
 
     public override Bounds Bounds
     {

@@ -180,7 +180,7 @@ public sealed class RenderSystem : EngineSystem
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.IsActiveAndEnabled || (camera.RenderRequested && camera.GameObject.ActiveInHierarchy))
+            if (camera.IsActiveAndEnabled || camera.RenderRequested)
             {
                 list.Add(camera);
             }

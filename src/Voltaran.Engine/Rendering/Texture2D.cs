@@ -76,16 +76,17 @@ public sealed class Texture2D : Texture
 
     public void Fill(Color color) => Array.Fill(pixels, Store(color.ToColor32()));
 
-    /// <summary>The colour at (u, v) in 0–1 with this texture's filter and wrap mode.</summary>
+    /// <summary>The colour at (u, v) in 0–1 as it is drawn: with this texture's filter and wrap mode.</summary>
+    public Color Sample(float u, float v) =>
+        FilterMode == FilterMode.Point
+            ? pixels[WrappedIndex((int)MathF.Floor(u * Width), (int)MathF.Floor(v * Height))]
+            : GetPixelBilinear(u, v);
+
+    /// <summary>The colour at (u, v) in 0–1 blended from the four nearest pixels, with this texture's wrap mode.</summary>
     public Color GetPixelBilinear(float u, float v)
     {
         var x = (u * Width) - 0.5f;
         var y = (v * Height) - 0.5f;
-        if (FilterMode == FilterMode.Point)
-        {
-            return pixels[WrappedIndex((int)MathF.Floor(x + 0.5f), (int)MathF.Floor(y + 0.5f))];
-        }
-
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
         var fx = x - x0;
@@ -106,16 +107,27 @@ public sealed class Texture2D : Texture
         Width = width;
         Height = height;
         pixels = new Color32[width * height];
+        if (Format == TextureFormat.RGB24)
+        {
+            Array.Fill(pixels, new Color32(0, 0, 0));
+        }
+
         MarkChanged();
     }
 
     /// <summary>
     /// Replaces size and pixels with a decoded PNG or JPEG. Returns false, leaving the texture
-    /// as it was, when the bytes are not a picture.
+    /// as it was, when the bytes are not a whole picture of one of those kinds or are larger
+    /// than 8192 pixels a side.
     /// </summary>
     public bool LoadImage(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        if (!ImageHeader.TryRead(data, out _, out _))
+        {
+            return false;
+        }
+
         ImageResult image;
         try
         {

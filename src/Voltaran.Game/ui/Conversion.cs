@@ -1,19 +1,25 @@
 using System.Globalization;
 
-/// <summary>Number and size formatting shown to the player (current culture).</summary>
-public static partial class Conversion
+/// <summary>Number formats shown to the player.</summary>
+public static class Conversion
 {
-    /// <summary>A capacity in megabytes as text: 999MB, 1.5GB, 1TB.</summary>
-    public static string Size(int megabytes)
+    /// <summary>A capacity in capacity units as MB, GB or TB, with the device's decimal separator.</summary>
+    public static string Size(long i)
     {
         var culture = CultureInfo.CurrentCulture;
-        if (megabytes >= 1_000_000)
+        if (i >= 1000000)
         {
-            return (megabytes / 1_000_000f).ToString("0.#", culture) + "TB";
+            return (i / 1000000d).ToString("0.#", culture) + "TB";
         }
 
-        return megabytes < 1000
-            ? megabytes.ToString(culture) + "MB"
-            : (megabytes / 1000f).ToString("0.#", culture) + "GB";
+        if (i < 1000)
+        {
+            return i.ToString(culture) + "MB";
+        }
+
+        return (i / 1000d).ToString("0.#", culture) + "GB";
     }
+
+    /// <summary>Maps <paramref name="s"/> linearly from the range a1–a2 onto b1–b2, without clamping.</summary>
+    public static float Map(float s, float a1, float a2, float b1, float b2) => ((s - a1) * (b2 - b1) / (a2 - a1)) + b1;
 }

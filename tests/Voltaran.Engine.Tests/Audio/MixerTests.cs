@@ -18,6 +18,7 @@ public sealed class MixerTests : IDisposable
     [InlineData(1f, 8f, 0.3536f, 0.3536f)] // twice the minimum distance: half
     [InlineData(1f, 501f, 0f, 0f)] // past the cut-off
     [InlineData(0.5f, 501f, 0.5f, 0.5f)] // the flat half stays
+    [InlineData(1f, float.NaN, 0f, 0f)] // a broken position is silent, not NaN
     public void Gain_falls_with_distance_ahead_of_the_listener(float blend, float distance, float left, float right)
     {
         var (l, r) = SpatialMix.Gains(1f, blend, 4f, new Vector3(0f, 0f, -distance), Vector3.Zero, Vector3.UnitX);

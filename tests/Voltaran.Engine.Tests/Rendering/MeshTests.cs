@@ -77,6 +77,8 @@ public sealed class MeshTests : IDisposable
         Assert.Throws<ArgumentException>(() => mesh.Triangles = [0, 1, 99]);
         Assert.Throws<ArgumentException>(() => mesh.Normals = new Vector3[3]);
         Assert.Throws<ArgumentException>(() => mesh.Vertices = new Vector3[Mesh.MaxVertices + 1]);
+        Assert.Throws<ArgumentException>(() => mesh.Vertices = new Vector3[4]);
+        Assert.Equal(24, mesh.Normals.Length);
     }
 
     [Fact]

@@ -26,20 +26,63 @@ public sealed class TextureTests : IDisposable
         Assert.Equal(texture.Pixels, back.Pixels);
     }
 
+    public static TheoryData<string, byte[]> BadPictures => new()
+    {
+        { "empty", [] },
+        { "noise", [1, 2, 3, 4, 5] },
+        { "png signature only", [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0] },
+        { "half a png", HalfOf(RedPng(16, 16)) },
+        { "png claiming 100000 pixels a side", PngClaiming(100_000, 100_000) },
+        { "jpeg header running past the end", [0xFF, 0xD8, 0xFF, 0xE0, 0, 0x10, 0x4A, 0x46, 0x49, 0x46, 0] },
+        { "jpeg comment running past the end", [0xFF, 0xD8, 0xFF, 0xFE, 0, 0x30, 1, 2, 3] },
+        { "bitmap", [0x42, 0x4D, 0x3A, 0, 0, 0, 0, 0, 0, 0, 0x36, 0, 0, 0, 0x28, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0x18, 0] },
+    };
+
     [Theory]
-    [InlineData(new byte[0])]
-    [InlineData(new byte[] { 1, 2, 3, 4, 5 })]
-    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0 })]
-    public void Bad_picture_data_is_refused_and_leaves_the_texture_unchanged(byte[] data)
+    [MemberData(nameof(BadPictures))]
+    public async Task Bad_picture_data_is_refused_quickly_and_leaves_the_texture_unchanged(string kind, byte[] data)
     {
         var texture = new Texture2D(2, 2);
         texture.Fill(Color.Blue);
         var version = texture.Version;
 
-        Assert.False(texture.LoadImage(data));
+        var load = Task.Run(() => texture.LoadImage(data));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, $"{kind} never finished");
+        Assert.False(await load, kind);
         Assert.Equal((2, 2), (texture.Width, texture.Height));
         Assert.Equal(new Color32(0, 0, 255), texture.GetPixel32(1, 1));
         Assert.Equal(version, texture.Version);
+    }
+
+    [Fact]
+    public void Jpeg_pictures_load_at_their_size()
+    {
+        var pixels = new byte[24 * 8 * 4];
+        Array.Fill<byte>(pixels, 200);
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(pixels, 24, 8, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream, 90);
+
+        var texture = new Texture2D(1, 1);
+        Assert.True(texture.LoadImage(stream.ToArray()));
+        Assert.Equal((24, 8), (texture.Width, texture.Height));
+        Assert.InRange(texture.GetPixel32(3, 3).R, 190, 210);
+    }
+
+    private static byte[] RedPng(int width, int height)
+    {
+        var picture = new Texture2D(width, height);
+        picture.Fill(Color.Red);
+        return picture.EncodeToPNG();
+    }
+
+    private static byte[] HalfOf(byte[] data) => data[..(data.Length / 2)];
+
+    private static byte[] PngClaiming(int width, int height)
+    {
+        var png = RedPng(1, 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
     }
 
     [Fact]
@@ -64,7 +107,7 @@ public sealed class TextureTests : IDisposable
         var texture = new Texture2D(2, 1) { FilterMode = filter };
         texture.SetPixel(0, 0, Color.Black);
         texture.SetPixel(1, 0, Color.Red);
-        Assert.Equal(expectedRed, texture.GetPixelBilinear(u, 0.5f).R, 3);
+        Assert.Equal(expectedRed, texture.Sample(u, 0.5f).R, 3);
     }
 
     [Fact]

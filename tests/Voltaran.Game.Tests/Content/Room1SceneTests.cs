@@ -26,6 +26,12 @@ public sealed class Room1SceneTests : IDisposable
         var seen = camera.VisibleMeshes.Span.ToArray().Select(r => r.GameObject.Name).ToHashSet();
         Assert.Superset(new HashSet<string> { "Shell", "Desk", "Monitor", "Screen", "Computer Case", "Keyboard", "Mouse", "Window" }, seen);
 
+        // The monitor sits in the middle of the view, a little below the centre line.
+        var screen = camera.WorldToViewportPoint(GameObject.Find("Screen")!.Transform.Position);
+        Assert.InRange(screen.X, 0.3f, 0.7f);
+        Assert.InRange(screen.Y, 0.35f, 0.8f);
+        Assert.InRange(screen.Z, 1f, 2.5f);
+
         var lights = engine.GetSystem<RenderSystem>().Lights.Span.ToArray();
         Assert.Contains(lights, l => l.Type == LightType.Point);
         Assert.Contains(lights, l => l.Type == LightType.Directional);

@@ -20,9 +20,10 @@ public static class TextureKit
 
     public static Texture2D Wood => Get("wood", 256, true, (x, y, n) =>
     {
-        var warp = n.Fractal(x * 4f, y * 16f, 4, 3);
-        var rings = Frac((x * 10f) + (warp * 3f));
-        var grain = n.Value(x * 64f, y * 4f, 64) * 0.15f;
+        // Growth rings run along u (the long side of boards), wavering slowly.
+        var warp = n.Fractal(x * 2f, y * 4f, 2, 3);
+        var rings = Frac((y * 12f) + (warp * 1.5f));
+        var grain = n.Value(x * 4f, y * 128f, 4) * 0.15f;
         var tone = SmoothStep(0.2f, 0.8f, rings) * 0.6f + grain;
         return Color.Lerp(new Color(0.36f, 0.22f, 0.12f), new Color(0.62f, 0.43f, 0.26f), tone);
     });
