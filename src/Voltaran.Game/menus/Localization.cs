@@ -1,4 +1,5 @@
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
 /// <summary>
 /// Translation by key over the "Translate" table. The key is the fallback, so English keys are
@@ -99,7 +100,7 @@ public static class Localization
         if (!state.TableLoaded)
         {
             state.TableLoaded = true;
-            var path = Path.Combine(SaveManagement.GameFolders.AssetsPath, TableFile);
+            var path = Path.Combine(AppPaths.AssetsPath, TableFile);
             state.Table = File.Exists(path) ? new TranslationTable(File.ReadAllText(path)) : null;
             if (state.Table is null)
             {
