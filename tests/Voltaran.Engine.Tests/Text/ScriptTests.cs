@@ -35,6 +35,11 @@ public sealed class ScriptTests : IDisposable
         var layout = generator.Generate("m第", Box(100, 50) with { Font = Font.Monospace });
 
         Assert.Equal(["DejaVuSansMono.ttf", "DroidSansFallback.ttf"], [FaceFile(layout.Glyphs[0]), FaceFile(layout.Glyphs[1])]);
+        var bold = FontLibrary.Current.GetFallbackFaces(Font.Monospace, bold: true);
+        Assert.Equal(
+            ["DejaVuSansMono-Bold.ttf", "DejaVuSansMono.ttf", "DejaVuSans.ttf", "DroidSansFallback.ttf", "NotoSansThaiUI-Regular.ttf"],
+            bold.Select(f => Path.GetFileName(f.Path)));
+        Assert.Equal([true, false, false, false, false], bold.Select(f => f.IsBold));
     }
 
     [Fact]
@@ -103,6 +108,20 @@ public sealed class ScriptTests : IDisposable
     public void Right_to_left_runs_are_reversed_per_line(string text, string visual)
     {
         Assert.Equal(visual, Drawn(generator.Generate(text, Box(500, 50))));
+    }
+
+    [Fact]
+    public void Carets_in_right_to_left_text_move_leftwards()
+    {
+        var layout = generator.Generate("سلام", Box(200, 50));
+
+        var (start, _) = layout.GetCaret(0);
+        var (afterSeen, _) = layout.GetCaret(1);
+        var (end, _) = layout.GetCaret(4);
+
+        Assert.Equal(layout.Lines[0].Width, start, 3);
+        Assert.True(afterSeen < start);
+        Assert.Equal(0f, end, 3);
     }
 
     [Fact]

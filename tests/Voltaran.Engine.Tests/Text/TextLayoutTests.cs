@@ -147,6 +147,19 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Cutting_to_the_visible_count_with_an_ellipsis_fits_one_line()
+    {
+        var settings = Box(90, 16);
+        var text = "A rather long file name.pic".Replace(' ', '\u00A0');
+
+        var visible = generator.Generate(text, settings).VisibleCharacterCount;
+        var shortened = string.Concat(text.AsSpan(0, visible - 3), "\u2026");
+
+        Assert.InRange(visible, 4, text.Length - 1);
+        Assert.Equal(shortened.Length, generator.Generate(shortened, settings).VisibleCharacterCount);
+    }
+
+    [Fact]
     public void Best_fit_picks_the_largest_size_that_fits()
     {
         var settings = Box(400, 20) with { BestFit = true, MinSize = 10, MaxSize = 40 };

@@ -18,6 +18,8 @@ internal sealed class FaceChain
         this.library = library;
     }
 
+    public IReadOnlyList<GlyphFace> Faces => faces;
+
     /// <summary>The face that sets line metrics and draws missing characters.</summary>
     public GlyphFace Primary => faces[0];
 

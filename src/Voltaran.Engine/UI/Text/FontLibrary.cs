@@ -70,6 +70,9 @@ public sealed class FontLibrary
         return face;
     }
 
+    /// <summary>The faces a family tries, its own first, loading them if need be (the window preloads with this).</summary>
+    public IReadOnlyList<GlyphFace> GetFallbackFaces(Font font, bool bold) => GetChain(font, bold).Faces;
+
     /// <summary>The faces a family tries for a style, its own first.</summary>
     internal FaceChain GetChain(Font font, bool bold)
     {

@@ -9,6 +9,10 @@ public sealed class GlyphFace
 {
     private readonly TrueTypeReader reader;
 
+    // Ink boxes read so far, four values per glyph; filled on first use of each glyph.
+    private short[]? bounds;
+    private bool[]? boundsRead;
+
     internal GlyphFace(int id, string path, bool isBold, TrueTypeReader reader)
     {
         Id = id;
@@ -52,7 +56,25 @@ public sealed class GlyphFace
     public int GetAdvance(int glyph) => reader.GetAdvance(glyph);
 
     /// <summary>Ink box in font units, y up from the baseline; zero for blank glyphs.</summary>
-    public (int XMin, int YMin, int XMax, int YMax) GetBounds(int glyph) => reader.GetBounds(glyph);
+    public (int XMin, int YMin, int XMax, int YMax) GetBounds(int glyph)
+    {
+        if ((uint)glyph >= (uint)reader.GlyphCount)
+        {
+            return default;
+        }
+
+        bounds ??= new short[reader.GlyphCount * 4];
+        boundsRead ??= new bool[reader.GlyphCount];
+        var at = glyph * 4;
+        if (!boundsRead[glyph])
+        {
+            var (xMin, yMin, xMax, yMax) = reader.GetBounds(glyph);
+            (bounds[at], bounds[at + 1], bounds[at + 2], bounds[at + 3]) = ((short)xMin, (short)yMin, (short)xMax, (short)yMax);
+            boundsRead[glyph] = true;
+        }
+
+        return (bounds[at], bounds[at + 1], bounds[at + 2], bounds[at + 3]);
+    }
 
     public int GetKerning(int leftGlyph, int rightGlyph) => reader.GetKerning(leftGlyph, rightGlyph);
 

@@ -25,7 +25,7 @@ internal sealed class TextItemizer
 
     public Span<TextCharacter> Characters => characters.AsSpan(0, Count);
 
-    public IReadOnlyList<TextStyle> Styles => styles;
+    public List<TextStyle> Styles => styles;
 
     public void Run(string text, in TextSettings settings)
     {

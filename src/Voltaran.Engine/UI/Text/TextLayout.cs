@@ -68,7 +68,7 @@ public sealed class TextLayout
             }
         }
 
-        return (info.Left + info.Width, line);
+        return (LogicalLineEnd(info), line);
     }
 
     /// <summary>The source index a caret goes to for a point in the rectangle (nearest line, nearest edge).</summary>
@@ -120,6 +120,20 @@ public sealed class TextLayout
         Version++;
     }
 
+    /// <summary>Makes room at once, so a long text does not grow the arrays step by step.</summary>
+    internal void Reserve(int glyphCapacity, int lineCapacity)
+    {
+        if (glyphs.Length < glyphCapacity)
+        {
+            glyphs = new GlyphQuad[glyphCapacity];
+        }
+
+        if (lines.Length < lineCapacity)
+        {
+            lines = new TextLineInfo[lineCapacity];
+        }
+    }
+
     internal void AddGlyph(in GlyphQuad glyph)
     {
         if (glyphCount == glyphs.Length)
@@ -155,6 +169,27 @@ public sealed class TextLayout
         // Past the end of the last line: only when that line ends the text.
         var last = lines[lineCount - 1];
         return sourceIndex >= last.EndIndex && last.EndIndex >= CharacterCount ? lineCount - 1 : -1;
+    }
+
+    /// <summary>Where the line's last character in reading order ends: its right edge, or its left one when read from the right.</summary>
+    private float LogicalLineEnd(in TextLineInfo info)
+    {
+        var last = -1;
+        for (var i = info.FirstGlyph; i < info.FirstGlyph + info.GlyphCount; i++)
+        {
+            if (last < 0 || glyphs[i].SourceIndex > glyphs[last].SourceIndex)
+            {
+                last = i;
+            }
+        }
+
+        if (last < 0)
+        {
+            return info.Left;
+        }
+
+        ref readonly var glyph = ref glyphs[last];
+        return glyph.RightToLeft ? glyph.Pen.X : glyph.Pen.X + glyph.Advance;
     }
 
     private int LineEndCaret(in TextLineInfo info)

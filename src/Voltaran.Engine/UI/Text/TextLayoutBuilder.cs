@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Voltaran.Engine.UI;
 
@@ -15,7 +16,6 @@ internal sealed class TextLayoutBuilder
     private readonly BidiReorder bidi = new();
     private LineBox[] lines = new LineBox[8];
     private int lineCount;
-    private int characterCount;
     private bool anyRightToLeft;
     private bool cutInsideWord;
 
@@ -30,12 +30,10 @@ internal sealed class TextLayoutBuilder
         var bold = library.GetChain(font, bold: true);
 
         itemizer.Run(text, settings);
-        characterCount = itemizer.Count;
         var characters = itemizer.Characters;
         if (ArabicShaper.NeedsShaping(characters))
         {
-            characterCount = ArabicShaper.Shape(characters, regular);
-            characters = characters[..characterCount];
+            characters = characters[..ArabicShaper.Shape(characters, regular)];
         }
 
         Resolve(characters, regular, bold);
@@ -50,14 +48,14 @@ internal sealed class TextLayoutBuilder
 
     private void Resolve(Span<TextCharacter> characters, FaceChain regular, FaceChain bold)
     {
-        var styles = itemizer.Styles;
+        var styles = CollectionsMarshal.AsSpan(itemizer.Styles);
         anyRightToLeft = false;
         for (var i = 0; i < characters.Length; i++)
         {
             ref var c = ref characters[i];
             var chain = styles[c.Style].Bold ? bold : regular;
             anyRightToLeft |= BidiReorder.IsRightToLeft(c.Codepoint);
-            if (c.Codepoint == '\n' || c.Codepoint < ' ' && c.Codepoint != '\t')
+            if (c.Codepoint == '\n' || (c.Codepoint < ' ' && c.Codepoint != '\t'))
             {
                 c.Face = chain.Primary;
                 c.Glyph = 0;
@@ -109,7 +107,7 @@ internal sealed class TextLayoutBuilder
 
     private void Measure(Span<TextCharacter> characters, int size, in TextSettings settings, float scale, float width, FaceChain metrics)
     {
-        var styles = itemizer.Styles;
+        var styles = CollectionsMarshal.AsSpan(itemizer.Styles);
         for (var i = 0; i < characters.Length; i++)
         {
             ref var c = ref characters[i];
@@ -259,6 +257,8 @@ internal sealed class TextLayoutBuilder
             return;
         }
 
+        layout.Reserve(visible == 0 ? 0 : lines[visible - 1].End, visible);
+
         var blockHeight = visible == 0 ? 0f : lines[visible - 1].Offset + lines[visible - 1].Height;
         var blockTop = Row(settings.Alignment) switch
         {
@@ -299,14 +299,14 @@ internal sealed class TextLayoutBuilder
 
                 foreach (var index in order)
                 {
-                    pen = Emit(characters[index], styles, pen, baseline, l, scale, layout);
+                    pen = Emit(characters[index], styles[characters[index].Style], pen, baseline, l, scale, layout);
                 }
             }
             else
             {
                 for (var i = line.Start; i < line.End; i++)
                 {
-                    pen = Emit(characters[i], styles, pen, baseline, l, scale, layout);
+                    pen = Emit(characters[i], styles[characters[i].Style], pen, baseline, l, scale, layout);
                 }
             }
 
@@ -326,9 +326,8 @@ internal sealed class TextLayoutBuilder
         }
     }
 
-    private static float Emit(in TextCharacter c, IReadOnlyList<TextStyle> styles, float pen, float baseline, int line, float scale, TextLayout layout)
+    private static float Emit(in TextCharacter c, in TextStyle style, float pen, float baseline, int line, float scale, TextLayout layout)
     {
-        var style = styles[c.Style];
         var unit = c.Face.ScaleForPixelSize(c.PixelSize);
         var (xMin, yMin, xMax, yMax) = c.Codepoint is '\n' or '\t' || c.Codepoint < ' ' ? default : c.Face.GetBounds(c.Glyph);
         layout.AddGlyph(new GlyphQuad

@@ -18,6 +18,9 @@ internal sealed class TrueTypeReader
     private readonly int kernPairsOffset;
     private readonly int kernPairCount;
 
+    // Pairs are sorted by left glyph: the pairs of glyph g are [firstPair[g], firstPair[g + 1]).
+    private readonly int[] firstPair = [];
+
     public TrueTypeReader(byte[] data)
     {
         this.data = data;
@@ -75,6 +78,10 @@ internal sealed class TrueTypeReader
         glyfOffset = FindTable("glyf");
         (cmapOffset, cmapFormat) = FindCharacterMap(RequireTable("cmap"));
         (kernPairsOffset, kernPairCount) = FindKerningPairs(FindTable("kern"));
+        if (kernPairCount > 0)
+        {
+            firstPair = IndexKerningPairs();
+        }
     }
 
     public int UnitsPerEm { get; }
@@ -150,13 +157,13 @@ internal sealed class TrueTypeReader
     /// <summary>Horizontal kerning between two glyphs in font units (0 when the pair is not listed).</summary>
     public int GetKerning(int left, int right)
     {
-        if (kernPairCount == 0)
+        if (kernPairCount == 0 || (uint)left >= (uint)GlyphCount)
         {
             return 0;
         }
 
         var key = ((uint)left << 16) | (uint)right;
-        int low = 0, high = kernPairCount - 1;
+        int low = firstPair[left], high = firstPair[left + 1] - 1;
         while (low <= high)
         {
             var mid = (low + high) >> 1;
@@ -313,6 +320,23 @@ internal sealed class TrueTypeReader
         }
 
         return (0, 0);
+    }
+
+    private int[] IndexKerningPairs()
+    {
+        var first = new int[GlyphCount + 1];
+        var pair = 0;
+        for (var glyph = 0; glyph <= GlyphCount; glyph++)
+        {
+            while (pair < kernPairCount && U16(kernPairsOffset + (pair * 6)) < glyph)
+            {
+                pair++;
+            }
+
+            first[glyph] = pair;
+        }
+
+        return first;
     }
 
     private int RequireTable(string tag) =>
