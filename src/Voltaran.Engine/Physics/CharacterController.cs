@@ -114,9 +114,6 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
-    /// <summary>Teleports the capsule; the next query and step see it there.</summary>
-    public void SimpleMoveTo(Vector3 position) => Transform.Position = position;
-
     internal override void BuildShapes(Vector3 scale, Matrix4x4 toBody, List<RigidBodyShape> shapes) =>
         shapes.Add(Place(new ColliderCapsule(radius, StraightLength, this), center, toBody));
 
