@@ -170,15 +170,12 @@ public sealed class EventSystem : Behaviour
         data.Position = position;
         data.ScrollDelta = input.Scroll;
         data.Button = PointerButton.Left;
-        var over = Raycast(data);
+        var over = input.PointerPresent ? Raycast(data) : null;
         var pressed = Input.GetMouseButtonDown(PointerButton.Left);
         var released = Input.GetMouseButtonUp(PointerButton.Left);
 
+        HandleEnterAndExit(data, over);
         ProcessPress(data, over, pressed, released, isTouch: false);
-        if (!released)
-        {
-            HandleEnterAndExit(data, over);
-        }
 
         if (data.IsPointerMoving)
         {
@@ -289,10 +286,9 @@ public sealed class EventSystem : Behaviour
         data.Dragging = false;
 
         // A lifted finger leaves everything; the mouse stays over what it is over.
-        HandleEnterAndExit(data, null);
-        if (!isTouch)
+        if (isTouch)
         {
-            HandleEnterAndExit(data, over);
+            HandleEnterAndExit(data, null);
         }
     }
 
