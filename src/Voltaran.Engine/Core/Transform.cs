@@ -265,7 +265,11 @@ public class Transform : Component
         }
 
         MarkWorldDirty();
-        OnLocalChanged();
+        if (worldPositionStays)
+        {
+            OnLocalChanged();
+        }
+
         NotifyParentChanged(this);
         var parentActive = newParent?.GameObject.ActiveInHierarchy ?? true;
         Lifecycle.SetHierarchyActive(GameObject, parentActive && GameObject.ActiveSelf);

@@ -172,7 +172,11 @@ public sealed class RectTransform : Transform
 
     private protected override void OnSiblingOrderChanged() => CanvasTracking.LayoutChanged(this);
 
-    internal override void OnTransformParentChanged() => Apply();
+    internal override void OnTransformParentChanged()
+    {
+        Apply();
+        CanvasTracking.LayoutChanged(this);
+    }
 
     internal override void OnHierarchyActiveChanged()
     {

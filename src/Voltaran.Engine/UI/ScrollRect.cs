@@ -121,7 +121,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         }
 
         UpdateBounds();
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, eventData.PressEventCamera, out pointerStart))
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.PressPosition, eventData.PressEventCamera, out pointerStart))
         {
             return;
         }
