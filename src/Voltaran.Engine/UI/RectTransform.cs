@@ -165,7 +165,11 @@ public sealed class RectTransform : Transform
             anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference(ParentRect());
         }
 
-        CanvasTracking.GeometryChanged(this);
+        // The draw list is in the root canvas's own units: moving the root (a monitor on a moving body) changes nothing in it.
+        if (GameObject.GetComponent<Canvas>() is not { IsRootCanvas: true })
+        {
+            CanvasTracking.GeometryChanged(this);
+        }
     }
 
     private protected override void OnChildrenChanged() => CanvasTracking.LayoutChanged(this);

@@ -169,4 +169,43 @@ public sealed class EventRoutingTests : IDisposable
         ui.Events.RaycastAll(data, results);
         Assert.Empty(results);
     }
+
+    [Fact]
+    public void A_replaced_raycaster_turns_a_texture_coordinate_into_its_own_pixels()
+    {
+        var ui = new UiFixture();
+        var screen = new GameObject("monitor screen");
+        screen.AddComponent<RectTransform>();
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.TargetTexture = new TestTexture(200, 100);
+        var raycaster = screen.AddComponent<TextureCoordinateRaycaster>();
+        var clicks = 0;
+        Ui.Button("ok").Anchor(0, 0).Pos(140, 40).Size(20, 20).OnClick(() => clicks++).Parent(screen.Transform);
+
+        raycaster.Coordinate = new Vector2(0.75f, 0.5f);
+        ui.Click(10, 590);
+        raycaster.Coordinate = null;
+        ui.Click(10, 590);
+
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>Feeds the canvas the texture coordinate a 3-D ray found, as a monitor does.</summary>
+    private sealed class TextureCoordinateRaycaster : GraphicRaycaster
+    {
+        public Vector2? Coordinate { get; set; }
+
+        public override void Raycast(PointerEventData eventData, List<RaycastResult> results)
+        {
+            if (Coordinate is not { } uv)
+            {
+                return;
+            }
+
+            var size = GetComponent<Canvas>()!.PixelSize;
+            eventData.Position = uv * size;
+            base.Raycast(eventData, results);
+        }
+    }
 }
