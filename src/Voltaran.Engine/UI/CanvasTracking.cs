@@ -9,9 +9,10 @@ internal static class CanvasTracking
         Canvas? found = null;
         for (var t = transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Canvas { Enabled: true, IsAlive: true } canvas)
+                if (components[i] is Canvas { Enabled: true, IsAlive: true } canvas)
                 {
                     found = canvas;
                 }

@@ -14,6 +14,8 @@ namespace Voltaran.Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
+    private static readonly Comparison<RaycastResult> ResultOrder = Compare;
+
     private readonly Dictionary<int, PointerEventData> pointers = [];
     private readonly List<RaycastResult> results = [];
     private readonly List<int> endedTouches = [];
@@ -83,7 +85,7 @@ public sealed class EventSystem : Behaviour
             }
         }
 
-        raycastResults.Sort(Compare);
+        raycastResults.Sort(ResultOrder);
         PreferWorldOverTouchArea(raycastResults);
     }
 

@@ -225,17 +225,19 @@ public sealed class RectTransform : Transform
             return;
         }
 
-        foreach (var child in Children)
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is RectTransform childRect)
+            if (children[i] is RectTransform childRect)
             {
                 childRect.Apply();
             }
         }
 
-        foreach (var component in GameObject.Components)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IRectDependent dependent)
+            if (components[i] is IRectDependent dependent)
             {
                 dependent.OnRectChanged();
             }

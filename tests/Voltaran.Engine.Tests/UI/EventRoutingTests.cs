@@ -208,4 +208,35 @@ public sealed class EventRoutingTests : IDisposable
             base.Raycast(eventData, results);
         }
     }
+
+    [Fact]
+    public void A_monitor_canvas_zoomed_to_the_screen_and_back_is_hit_in_each_mode()
+    {
+        var ui = new UiFixture();
+        ui.Events.DefaultWorldCamera = new TestCamera(Vector3.Zero);
+        var point = new GameObject("point").Transform;
+        point.Position = new Vector3(0, 0, -5);
+        var monitor = Ui.Canvas("Monitor", RenderMode.WorldSpace).Size(2, 2).Parent(point).Get(out Canvas canvas);
+        var clicks = 0;
+        Ui.Button("key").Stretch().OnClick(() => clicks++).Parent(monitor.Rect);
+        ui.Click(400, 300);
+
+        monitor.Rect.SetParent(null);
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 10;
+        ui.Click(5, 5);
+        Assert.Equal(new Vector2(800, 600), monitor.Rect.Rect.Size);
+
+        canvas.RenderMode = RenderMode.WorldSpace;
+        monitor.Rect.SetParent(point, false);
+        monitor.Rect.LocalPosition = Vector3.Zero;
+        monitor.Rect.LocalRotation = Quaternion.Identity;
+        monitor.Rect.LocalScale = Vector3.One;
+        monitor.Rect.SizeDelta = new Vector2(2, 2);
+        ui.Click(5, 5);
+        ui.Click(400, 300);
+
+        Assert.Equal(3, clicks);
+        Assert.Equal(new Vector3(0, 0, -5), monitor.Rect.Position);
+    }
 }
