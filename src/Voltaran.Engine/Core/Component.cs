@@ -15,6 +15,8 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    internal bool IsAttached => gameObject is not null;
+
     public override string Name
     {
         get => gameObject?.Name ?? string.Empty;

@@ -41,6 +41,9 @@ public sealed class EngineContext : IDisposable
 
     internal TimeState Time { get; } = new();
 
+    /// <summary>Counts world-pose changes of any transform, so physics can skip syncing when nothing moved.</summary>
+    internal long TransformEpoch { get; set; }
+
     internal Scheduler Scheduler { get; }
 
     internal SceneState Scenes { get; }

@@ -73,6 +73,9 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>Changes whenever a component is added or removed (lets caches of hook lookups stay valid).</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     public void SetActive(bool value)
@@ -124,6 +127,7 @@ public sealed class GameObject : EngineObject
 
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         Lifecycle.ComponentAdded(component);
     }
 
@@ -355,7 +359,11 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsVersion++;
+    }
 
     internal void MoveToScene(Scene scene)
     {

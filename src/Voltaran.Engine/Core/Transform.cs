@@ -421,6 +421,11 @@ public class Transform : Component
     private void MarkWorldDirty()
     {
         Version++;
+        if (IsAttached)
+        {
+            GameObject.Context.TransformEpoch++;
+        }
+
         worldDirty = true;
         OnWorldChanged();
         foreach (var child in children)

@@ -166,7 +166,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     internal bool CaretVisible => IsFocused && (CaretBlinkRate <= 0 || ((Time.UnscaledElapsed - blinkStart) * CaretBlinkRate % 1f) < 0.5f);
 
-    internal float LineHeight => textComponent is null ? 0f : Measure("X").Y;
+    internal float LineHeight => textComponent is null ? 0f
+        : textComponent.Layout.LineCount > 0 ? textComponent.Layout.Lines[0].Height
+        : textComponent.FontSize;
 
     private new bool HasSelection => anchor != focus;
 
@@ -273,21 +275,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             return Vector2.Zero;
         }
 
-        var display = DisplayText;
-        index = Math.Clamp(index, 0, display.Length);
-        var lineStart = index == 0 ? 0 : display.LastIndexOf('\n', index - 1) + 1;
-        var line = 0;
-        for (var i = 0; i < lineStart; i++)
-        {
-            if (display[i] == '\n')
-            {
-                line++;
-            }
-        }
-
         var rect = textComponent.RectTransform.Rect;
-        var x = rect.X + Measure(display[lineStart..index]).X;
-        return new Vector2(x, rect.YMax - (line * LineHeight));
+        var layout = textComponent.Layout;
+        var (x, line) = layout.GetCaret(Math.Clamp(index, 0, text.Length));
+        var top = line >= 0 ? layout.Lines[line].Top : rect.Height;
+        return new Vector2(rect.X + x, rect.Y + top);
     }
 
     protected override void Update()
@@ -307,12 +299,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     }
 
     private static bool IsWordChar(char c) => char.IsLetterOrDigit(c) || c == '_';
-
-    private Vector2 Measure(string value)
-    {
-        var settings = textComponent!.GetGenerationSettings(Vector2.Zero);
-        return new Vector2(TextGenerator.GetPreferredWidth(value, settings), TextGenerator.GetPreferredHeight(value.Length == 0 ? "X" : value, settings));
-    }
 
     private void Focus(bool selectAll)
     {
@@ -659,35 +645,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             return focus;
         }
 
-        var display = DisplayText;
-        var rect = textComponent.RectTransform.Rect;
-        var line = Math.Max(0, (int)((rect.YMax - local.Y) / Math.Max(LineHeight, 1e-3f)));
-        var lineStart = 0;
-        for (var i = 0; i < line; i++)
-        {
-            var newline = display.IndexOf('\n', lineStart);
-            if (newline < 0)
-            {
-                break;
-            }
-
-            lineStart = newline + 1;
-        }
-
-        var lineEnd = display.IndexOf('\n', lineStart);
-        lineEnd = lineEnd < 0 ? display.Length : lineEnd;
-        var best = lineStart;
-        var bestDistance = float.MaxValue;
-        for (var i = lineStart; i <= lineEnd; i++)
-        {
-            var distance = MathF.Abs(CaretPlace(i).X - local.X);
-            if (distance < bestDistance)
-            {
-                best = i;
-                bestDistance = distance;
-            }
-        }
-
-        return best;
+        return Math.Clamp(textComponent.Layout.GetCharacterIndexAt(local - textComponent.RectTransform.Rect.Min), 0, text.Length);
     }
 }

@@ -21,9 +21,11 @@ public class Text : Graphic, ILayoutElement
     private int resizeTextMinSize = 10;
     private int resizeTextMaxSize = 40;
 
+    private readonly TextGenerator generator = new();
     private TextLayout? layout;
     private Vector2 layoutExtents;
     private Color layoutColor;
+    private float measuredScale = 1f;
     private float preferredWidth = -1f;
     private float preferredHeight = -1f;
     private float preferredHeightForWidth = float.NaN;
@@ -106,11 +108,12 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var extents = RectTransform.Rect.Size;
+            CheckScale();
             if (layout is null || extents != layoutExtents || Color != layoutColor)
             {
                 layoutExtents = extents;
                 layoutColor = Color;
-                layout = TextGenerator.Generate(text, GetGenerationSettings(extents));
+                layout = generator.Generate(text, GetGenerationSettings(extents));
             }
 
             return layout;
@@ -126,9 +129,10 @@ public class Text : Graphic, ILayoutElement
     {
         get
         {
+            CheckScale();
             if (preferredWidth < 0f)
             {
-                preferredWidth = TextGenerator.GetPreferredWidth(text, GetGenerationSettings(Vector2.Zero));
+                preferredWidth = generator.GetPreferredWidth(text, GetGenerationSettings(Vector2.Zero)) / PixelsPerUnit;
             }
 
             return preferredWidth;
@@ -145,10 +149,11 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var width = RectTransform.Rect.Width;
+            CheckScale();
             if (preferredHeight < 0f || width != preferredHeightForWidth)
             {
                 preferredHeightForWidth = width;
-                preferredHeight = TextGenerator.GetPreferredHeight(text, GetGenerationSettings(new Vector2(width, 0f)));
+                preferredHeight = generator.GetPreferredHeight(text, GetGenerationSettings(new Vector2(width, 0f))) / PixelsPerUnit;
             }
 
             return preferredHeight;
@@ -158,6 +163,9 @@ public class Text : Graphic, ILayoutElement
     public float FlexibleHeight => -1f;
 
     public int LayoutPriority => 0;
+
+    /// <summary>Pixels per canvas unit: the canvas's scale factor, at which glyphs are measured and drawn.</summary>
+    public float PixelsPerUnit => Canvas?.ScaleFactor ?? 1f;
 
     public void CalculateLayoutInputHorizontal()
     {
@@ -183,7 +191,7 @@ public class Text : Graphic, ILayoutElement
         MaxSize = resizeTextMaxSize,
         Color = Color,
         Extents = extents,
-        ScaleFactor = Canvas?.ScaleFactor ?? 1f,
+        ScaleFactor = PixelsPerUnit,
     };
 
     public override string ToString() => text;
@@ -197,6 +205,19 @@ public class Text : Graphic, ILayoutElement
     {
         layout = null;
         base.OnRectChanged();
+    }
+
+    /// <summary>Measurements are in pixels of the canvas: a new scale factor makes them stale.</summary>
+    private void CheckScale()
+    {
+        var scale = PixelsPerUnit;
+        if (scale != measuredScale)
+        {
+            measuredScale = scale;
+            layout = null;
+            preferredWidth = -1f;
+            preferredHeight = -1f;
+        }
     }
 
     private void Set<T>(ref T field, T value)

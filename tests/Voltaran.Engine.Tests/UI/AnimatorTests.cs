@@ -20,7 +20,7 @@ public sealed class AnimatorTests : IDisposable
             .AddTrigger("NextStep")
             .AddTransition("Wait", "Next", 0f, null, AnimatorCondition.When("NextStep"))
             .AddTransition("Next", "Wait", 0f, 1f);
-        var text = panel.GetComponentInChildren<Text>()!;
+        var text = panel.GetComponentInChildren<Engine.UI.Text>()!;
 
         Assert.True(animator.IsInState("Wait"));
         animator.SetTrigger("NextStep");

@@ -20,7 +20,7 @@ public sealed class DrawListTests : IDisposable
         viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         var clipped = ui.Box("clipped", viewport.Transform, 0, 0, 80, 80);
         clipped.Sprite = Sprite.Create(texture);
-        UiFixture.Rect("label", ui.Root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Text>().Value = "hi";
+        UiFixture.Rect("label", ui.Root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Engine.UI.Text>().Value = "hi";
         ui.Frame();
         var list = ui.Canvas.DrawList;
         var version = ui.Canvas.Version;

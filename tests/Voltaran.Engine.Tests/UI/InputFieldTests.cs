@@ -8,7 +8,7 @@ public sealed class InputFieldTests : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly UiFixture ui;
     private readonly InputField field;
-    private readonly Text label;
+    private readonly Engine.UI.Text label;
     private readonly List<string> events = [];
 
     public InputFieldTests()
@@ -16,7 +16,7 @@ public sealed class InputFieldTests : IDisposable
         ui = new UiFixture();
         var background = ui.Box("Name", null, 100, 100, 300, 40);
         field = background.GameObject.AddComponent<InputField>();
-        label = UiFixture.Rect("Text", background.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Text>();
+        label = UiFixture.Rect("Text", background.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Engine.UI.Text>();
         field.TextComponent = label;
         field.OnValueChanged.AddListener(t => events.Add($"changed:{t}"));
         field.OnEndEdit.AddListener(t => events.Add($"end:{t}"));

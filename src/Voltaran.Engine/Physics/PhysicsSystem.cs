@@ -1,0 +1,780 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Voltaran.Engine;
+
+/// <summary>
+/// Owns the Jitter2 world of a context: keeps bodies, shapes and joints in step with the
+/// components, steps the world once per fixed step (one sub-step), writes poses back to the
+/// transforms and delivers trigger, contact and joint callbacks in creation order.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> colliders = [];
+    private readonly List<Joint> joints = [];
+    private readonly Dictionary<ulong, Collider> shapeOwners = [];
+    private readonly ContactTracker contacts = new();
+    private readonly List<PhysicsEvent> events = [];
+    private readonly int[] layerMasks = new int[32];
+    private readonly Comparison<Rigidbody> byDepth = (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.GameObject.CreationIndex.CompareTo(b.GameObject.CreationIndex);
+    private long nextSerial;
+    private long syncedEpoch = -1;
+    private bool attachmentsDirty;
+    private bool jointsDirty;
+    private bool orderDirty;
+    private int stepCount;
+
+    public PhysicsSystem()
+    {
+        Array.Fill(layerMasks, ~0);
+        // Ten velocity iterations, not Jitter2's six: a 1 kg host welded to fourteen 1 kg parts
+        // (every body weighs 1 kg unless set) diverges at six and at eight with one sub-step.
+        World = new World { SubstepCount = 1, SolverIterations = (10, 4) };
+        var filters = new PhysicsFilters(this);
+        World.NarrowPhaseFilter = filters;
+        World.BroadPhaseFilter = filters;
+        InitializeQueries();
+    }
+
+    public override int Order => -100;
+
+    /// <summary>Steps on worker threads (the window may; tests never do, so events come in one order).</summary>
+    public bool MultiThreaded { get; set; }
+
+    public Vector3 Gravity
+    {
+        get => World.Gravity.ToNumerics();
+        set
+        {
+            World.Gravity = value.ToJitter();
+            foreach (var rigidbody in bodies)
+            {
+                rigidbody.WakeUp();
+            }
+        }
+    }
+
+    internal World World { get; }
+
+    internal TriggerTracker Triggers { get; } = new();
+
+    internal static PhysicsSystem Current => EngineContext.Current.GetSystem<PhysicsSystem>();
+
+    internal static long NextSerial() => Current.nextSerial++;
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        SetBit(layer1, layer2, !ignore);
+        SetBit(layer2, layer1, !ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        return !LayersCollide(layer1, layer2);
+    }
+
+    internal bool LayersCollide(int layer1, int layer2) => (layerMasks[layer1] & (1 << layer2)) != 0;
+
+    public override void FixedStep()
+    {
+        Sync();
+        var dt = Time.FixedDeltaTime;
+        for (var i = 0; i < joints.Count; i++)
+        {
+            joints[i].BeforeStep(dt);
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].BeforeStep(dt);
+        }
+
+        Triggers.BeginStep();
+        World.Step(dt, MultiThreaded);
+        stepCount++;
+        WriteBack();
+        CollectEvents(dt);
+        Deliver();
+    }
+
+    public override void Shutdown() => World.Dispose();
+
+    /// <summary>Brings the world up to date with components and transforms changed by code.</summary>
+    internal void Sync()
+    {
+        if (attachmentsDirty)
+        {
+            RefreshAttachments();
+        }
+
+        if (syncedEpoch != EngineContext.Current.TransformEpoch)
+        {
+            SyncTransforms();
+        }
+
+        if (jointsDirty)
+        {
+            RefreshJoints();
+        }
+    }
+
+    internal void MarkAttachmentsDirty()
+    {
+        attachmentsDirty = true;
+        orderDirty = true;
+    }
+
+    internal void AddBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not null)
+        {
+            return;
+        }
+
+        var body = World.CreateRigidBody();
+        body.Tag = rigidbody;
+        body.Position = rigidbody.Transform.Position.ToJitter();
+        body.Orientation = rigidbody.Transform.Rotation.ToJitter();
+        rigidbody.Body = body;
+        rigidbody.ApplySettings();
+        rigidbody.RestoreVelocities(body);
+        rigidbody.SyncedVersion = rigidbody.Transform.Version;
+        bodies.Add(rigidbody);
+        UpdateMass(rigidbody);
+        MarkAttachmentsDirty();
+        jointsDirty = true;
+    }
+
+    internal void RemoveBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body)
+        {
+            return;
+        }
+
+        rigidbody.KeepVelocities(body);
+        foreach (var joint in joints)
+        {
+            if (joint.Built && (joint.Body == rigidbody || joint.ConnectedBody == rigidbody))
+            {
+                UnbuildJoint(joint);
+            }
+        }
+
+        foreach (var collider in colliders)
+        {
+            if (collider.AttachedRigidbody == rigidbody)
+            {
+                DetachShapes(collider);
+            }
+        }
+
+        World.Remove(body);
+        rigidbody.Body = null;
+        bodies.Remove(rigidbody);
+        MarkAttachmentsDirty();
+        RecomputeAssemblies();
+    }
+
+    internal void UpdateMass(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body)
+        {
+            return;
+        }
+
+        var totalMass = 0f;
+        var center = JVector.Zero;
+        foreach (var shape in body.Shapes)
+        {
+            if (shape is ColliderTriangle)
+            {
+                continue;
+            }
+
+            shape.CalculateMassInertia(out _, out var com, out var mass);
+            totalMass += mass;
+            center += com * mass;
+        }
+
+        if (totalMass > 0)
+        {
+            body.SetMassInertia(rigidbody.Mass);
+            rigidbody.CenterOfMass = (center * (1f / totalMass)).ToNumerics();
+        }
+        else
+        {
+            body.SetMassInertia(JSymmetricMatrix.Identity * rigidbody.Mass, rigidbody.Mass, false);
+            rigidbody.CenterOfMass = Vector3.Zero;
+        }
+    }
+
+    internal void BodyFlagsChanged(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is { } body)
+        {
+            body.ClearContactCache();
+            body.SetActivationState(true);
+        }
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (!colliders.Contains(collider))
+        {
+            colliders.Add(collider);
+            attachmentsDirty = true;
+        }
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (!colliders.Remove(collider))
+        {
+            return;
+        }
+
+        DetachShapes(collider);
+        Triggers.Forget(collider);
+        contacts.Forget(collider);
+    }
+
+    internal void RebuildCollider(Collider collider)
+    {
+        collider.NeedsRebuild = true;
+        attachmentsDirty = true;
+    }
+
+    internal void ColliderFlagsChanged(Collider collider)
+    {
+        if (collider.Body is { } body)
+        {
+            body.ClearContactCache();
+            body.SetActivationState(true);
+        }
+    }
+
+    internal void AddJoint(Joint joint)
+    {
+        if (!joints.Contains(joint))
+        {
+            joints.Add(joint);
+            jointsDirty = true;
+        }
+    }
+
+    internal void RemoveJoint(Joint joint)
+    {
+        if (!joints.Remove(joint))
+        {
+            return;
+        }
+
+        if (joint.Built)
+        {
+            UnbuildJoint(joint);
+            RecomputeAssemblies();
+        }
+    }
+
+    internal void JointChanged(Joint joint)
+    {
+        if (joint.Built)
+        {
+            UnbuildJoint(joint);
+            RecomputeAssemblies();
+        }
+
+        jointsDirty = true;
+    }
+
+    private static Matrix4x4 RigidPose(Transform transform) =>
+        Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
+
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float tolerance = 1e-5f;
+        return MathF.Abs(a.M11 - b.M11) < tolerance && MathF.Abs(a.M12 - b.M12) < tolerance && MathF.Abs(a.M13 - b.M13) < tolerance
+            && MathF.Abs(a.M21 - b.M21) < tolerance && MathF.Abs(a.M22 - b.M22) < tolerance && MathF.Abs(a.M23 - b.M23) < tolerance
+            && MathF.Abs(a.M31 - b.M31) < tolerance && MathF.Abs(a.M32 - b.M32) < tolerance && MathF.Abs(a.M33 - b.M33) < tolerance
+            && MathF.Abs(a.M41 - b.M41) < tolerance && MathF.Abs(a.M42 - b.M42) < tolerance && MathF.Abs(a.M43 - b.M43) < tolerance;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+        }
+    }
+
+    private void SetBit(int row, int column, bool value)
+    {
+        if (value)
+        {
+            layerMasks[row] |= 1 << column;
+        }
+        else
+        {
+            layerMasks[row] &= ~(1 << column);
+        }
+    }
+
+    private static Rigidbody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { Body: not null } rigidbody)
+                {
+                    return rigidbody;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void RefreshAttachments()
+    {
+        attachmentsDirty = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            var owner = collider is CharacterController ? null : FindBody(collider);
+            if (collider.InWorld && !collider.NeedsRebuild && collider.AttachedRigidbody == owner)
+            {
+                continue;
+            }
+
+            DetachShapes(collider);
+            Attach(collider, owner);
+        }
+
+        syncedEpoch = -1;
+    }
+
+    private void Attach(Collider collider, Rigidbody? owner)
+    {
+        collider.NeedsRebuild = false;
+        var transform = collider.Transform;
+        RigidBody body;
+        Matrix4x4 toBody;
+        if (owner?.Body is { } ownerBody)
+        {
+            body = ownerBody;
+            Matrix4x4.Invert(RigidPose(owner.Transform), out var inverse);
+            toBody = RigidPose(transform) * inverse;
+        }
+        else
+        {
+            body = World.CreateRigidBody();
+            body.Tag = collider;
+            body.Position = transform.Position.ToJitter();
+            body.Orientation = collider is CharacterController ? JQuaternion.Identity : transform.Rotation.ToJitter();
+            if (collider is CharacterController)
+            {
+                // Jitter2 does not test kinematic bodies against static shapes, so the capsule is a
+                // weightless dynamic body that no contact reaches (the filters keep it to triggers).
+                body.AffectedByGravity = false;
+                body.Damping = (0f, 0f);
+            }
+            else
+            {
+                body.MotionType = MotionType.Static;
+            }
+            toBody = Matrix4x4.Identity;
+        }
+
+        var scale = transform.LossyScale;
+        collider.BuildShapes(scale, toBody, collider.Shapes);
+        body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in collider.Shapes)
+        {
+            shapeOwners[shape.ShapeId] = collider;
+        }
+
+        collider.Body = body;
+        collider.OwnsBody = owner is null;
+        collider.AttachedRigidbody = owner;
+        collider.BuiltScale = scale;
+        collider.BuiltPose = toBody;
+        collider.SyncedVersion = transform.Version;
+        if (owner is not null)
+        {
+            UpdateMass(owner);
+        }
+
+        body.SetActivationState(true);
+        if (collider.IsTrigger)
+        {
+            WakeOverlapping(collider);
+        }
+    }
+
+    private void DetachShapes(Collider collider)
+    {
+        if (collider.Body is not { } body)
+        {
+            return;
+        }
+
+        foreach (var shape in collider.Shapes)
+        {
+            shapeOwners.Remove(shape.ShapeId);
+        }
+
+        if (collider.OwnsBody)
+        {
+            World.Remove(body);
+        }
+        else
+        {
+            body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            if (collider.AttachedRigidbody is { } owner)
+            {
+                UpdateMass(owner);
+            }
+        }
+
+        collider.Shapes.Clear();
+        collider.Body = null;
+        collider.AttachedRigidbody = null;
+    }
+
+    /// <summary>A trigger made or re-enabled wakes the bodies it overlaps, so their enters are found.</summary>
+    private void WakeOverlapping(Collider trigger)
+    {
+        foreach (var shape in trigger.Shapes)
+        {
+            shape.UpdateWorldBoundingBox(0);
+            var box = shape.WorldBoundingBox;
+            candidates.Clear();
+            World.DynamicTree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is RigidBodyShape { RigidBody: { MotionType: not MotionType.Static } other })
+                {
+                    other.SetActivationState(true);
+                }
+            }
+        }
+    }
+
+    private void SyncTransforms()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rigidbody = bodies[i];
+            var transform = rigidbody.Transform;
+            if (transform.Version == rigidbody.SyncedVersion)
+            {
+                continue;
+            }
+
+            var body = rigidbody.Body!;
+            body.Position = transform.Position.ToJitter();
+            body.Orientation = transform.Rotation.ToJitter();
+            body.SetActivationState(true);
+            rigidbody.SyncedVersion = transform.Version;
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            var transform = collider.Transform;
+            if (transform.Version == collider.SyncedVersion || collider.Body is not { } body)
+            {
+                continue;
+            }
+
+            collider.SyncedVersion = transform.Version;
+            var scale = transform.LossyScale;
+            var moved = collider.OwnsBody
+                ? scale != collider.BuiltScale
+                : scale != collider.BuiltScale || !NearlyEqual(RelativePose(collider), collider.BuiltPose);
+            if (moved)
+            {
+                var owner = collider.AttachedRigidbody;
+                DetachShapes(collider);
+                Attach(collider, owner);
+                continue;
+            }
+
+            if (collider.OwnsBody)
+            {
+                body.Position = transform.Position.ToJitter();
+                if (collider is not CharacterController)
+                {
+                    body.Orientation = transform.Rotation.ToJitter();
+                }
+
+                body.SetActivationState(true);
+                foreach (var shape in collider.Shapes)
+                {
+                    shape.UpdateWorldBoundingBox(0);
+                    World.DynamicTree.Update(shape);
+                }
+            }
+        }
+
+        syncedEpoch = EngineContext.Current.TransformEpoch;
+    }
+
+    private Matrix4x4 RelativePose(Collider collider)
+    {
+        Matrix4x4.Invert(RigidPose(collider.AttachedRigidbody!.Transform), out var inverse);
+        return RigidPose(collider.Transform) * inverse;
+    }
+
+    private void RefreshJoints()
+    {
+        jointsDirty = false;
+        var changed = false;
+        foreach (var joint in joints)
+        {
+            if (joint.Built || joint.Body.Body is not { } body)
+            {
+                continue;
+            }
+
+            var other = joint.ConnectedBody is { } connected ? connected.Body : World.NullBody;
+            if (other is null || other == body)
+            {
+                continue;
+            }
+
+            joint.Create(World, body, other);
+            joint.Built = true;
+            body.ClearContactCache();
+            changed = true;
+        }
+
+        if (changed)
+        {
+            RecomputeAssemblies();
+        }
+    }
+
+    private void UnbuildJoint(Joint joint)
+    {
+        joint.Destroy();
+        joint.Built = false;
+        jointsDirty = true;
+    }
+
+    /// <summary>Numbers each group of bodies joined to each other, directly or through others.</summary>
+    private void RecomputeAssemblies()
+    {
+        foreach (var rigidbody in bodies)
+        {
+            rigidbody.Assembly = 0;
+        }
+
+        var next = 0;
+        foreach (var joint in joints)
+        {
+            if (!joint.Built || joint.ConnectedBody is not { } other)
+            {
+                continue;
+            }
+
+            var self = joint.Body;
+            if (self.Assembly == 0 && other.Assembly == 0)
+            {
+                self.Assembly = other.Assembly = ++next;
+            }
+            else if (self.Assembly == 0)
+            {
+                self.Assembly = other.Assembly;
+            }
+            else if (other.Assembly == 0)
+            {
+                other.Assembly = self.Assembly;
+            }
+            else if (self.Assembly != other.Assembly)
+            {
+                var (from, to) = (other.Assembly, self.Assembly);
+                foreach (var rigidbody in bodies)
+                {
+                    if (rigidbody.Assembly == from)
+                    {
+                        rigidbody.Assembly = to;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Poses back to transforms, parents first, then every transform counts as in step.</summary>
+    private void WriteBack()
+    {
+        if (orderDirty)
+        {
+            foreach (var rigidbody in bodies)
+            {
+                var depth = 0;
+                for (var t = rigidbody.Transform.Parent; t is not null; t = t.Parent)
+                {
+                    depth++;
+                }
+
+                rigidbody.Depth = depth;
+            }
+
+            bodies.Sort(byDepth);
+            orderDirty = false;
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rigidbody = bodies[i];
+            var body = rigidbody.Body!;
+            if (body.IsActive)
+            {
+                rigidbody.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            }
+
+            rigidbody.AfterStep();
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].SyncedVersion = bodies[i].Transform.Version;
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].SyncedVersion = colliders[i].Transform.Version;
+        }
+
+        syncedEpoch = EngineContext.Current.TransformEpoch;
+    }
+
+    private void CollectEvents(float dt)
+    {
+        events.Clear();
+        Triggers.Collect(stepCount, events);
+        contacts.Collect(World, shapeOwners, stepCount, events);
+        foreach (var joint in joints)
+        {
+            if (!joint.Built || joint.Body.Body is not { IsActive: true })
+            {
+                continue;
+            }
+
+            var (linear, angular) = joint.ReadImpulses();
+            joint.CurrentForce = linear / dt;
+            joint.CurrentTorque = angular / dt;
+            var force = joint.CurrentForce.Length();
+            if (force > joint.BreakForce || joint.CurrentTorque.Length() > joint.BreakTorque)
+            {
+                events.Add(PhysicsEvent.ForJoint(joint, force));
+            }
+        }
+
+        events.Sort(PhysicsEventOrder.Instance);
+    }
+
+    private void Deliver()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case PhysicsEventKind.JointBreak:
+                    BreakJoint(e.Joint!, e.Force);
+                    break;
+                case PhysicsEventKind.TriggerEnter:
+                case PhysicsEventKind.TriggerStay:
+                case PhysicsEventKind.TriggerExit:
+                    DeliverTrigger(e.Kind, e.Low!, e.High!);
+                    DeliverTrigger(e.Kind, e.High!, e.Low!);
+                    break;
+                default:
+                    DeliverCollision(e.Kind, e.Low!, e.Contact!.ForLow);
+                    DeliverCollision(e.Kind, e.High!, e.Contact!.ForHigh);
+                    break;
+            }
+        }
+
+        events.Clear();
+    }
+
+    private void BreakJoint(Joint joint, float force)
+    {
+        if (!joints.Contains(joint))
+        {
+            return;
+        }
+
+        joints.Remove(joint);
+        UnbuildJoint(joint);
+        RecomputeAssemblies();
+        PhysicsMessages.JointBreak(joint.GameObject, force);
+        EngineObject.Destroy(joint);
+    }
+
+    private static void DeliverTrigger(PhysicsEventKind kind, Collider self, Collider other)
+    {
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var target = pass == 0 ? self.GameObject : bodyObject;
+            if (target is null || (pass == 1 && target == self.GameObject))
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case PhysicsEventKind.TriggerEnter:
+                    PhysicsMessages.TriggerEnter(target, other);
+                    break;
+                case PhysicsEventKind.TriggerStay:
+                    PhysicsMessages.TriggerStay(target, other);
+                    break;
+                default:
+                    PhysicsMessages.TriggerExit(target, other);
+                    break;
+            }
+        }
+    }
+
+    private static void DeliverCollision(PhysicsEventKind kind, Collider self, Collision collision)
+    {
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var target = pass == 0 ? self.GameObject : bodyObject;
+            if (target is null || (pass == 1 && target == self.GameObject))
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case PhysicsEventKind.CollisionEnter:
+                    PhysicsMessages.CollisionEnter(target, collision);
+                    break;
+                case PhysicsEventKind.CollisionStay:
+                    PhysicsMessages.CollisionStay(target, collision);
+                    break;
+                default:
+                    PhysicsMessages.CollisionExit(target, collision);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace Voltaran.Engine;
+
+/// <summary>
+/// Pulls <see cref="Joint.Anchor"/> on this body towards <see cref="ConnectedAnchor"/> on the
+/// connected body (a world point when there is none) with a damped spring, once they are
+/// further apart than <see cref="MaxDistance"/>. Built from forces, as Jitter2 has no spring.
+/// </summary>
+public sealed class SpringJoint : Joint
+{
+    private RigidBody? self;
+    private RigidBody? other;
+    private Vector3 lastImpulse;
+
+    public float Spring { get; set; } = 10f;
+
+    public float Damper { get; set; } = 0.2f;
+
+    public float MinDistance { get; set; }
+
+    public float MaxDistance { get; set; }
+
+    /// <summary>The far end: in the connected body's frame, or a world point without one.</summary>
+    public Vector3 ConnectedAnchor { get; set; }
+
+    internal override void Create(World world, RigidBody body, RigidBody connected)
+    {
+        self = body;
+        other = connected;
+    }
+
+    internal override void Destroy()
+    {
+        self = null;
+        other = null;
+    }
+
+    internal override (Vector3 Linear, Vector3 Angular) ReadImpulses() => (lastImpulse, Vector3.Zero);
+
+    internal override void BeforeStep(float dt)
+    {
+        lastImpulse = Vector3.Zero;
+        if (self is null || other is null)
+        {
+            return;
+        }
+
+        var from = WorldAnchor;
+        var connected = ConnectedBody;
+        var to = connected is not null ? connected.Transform.TransformPoint(ConnectedAnchor) : ConnectedAnchor;
+        var offset = to - from;
+        var distance = offset.Length();
+        var stretch = distance > MaxDistance ? distance - MaxDistance : distance < MinDistance ? distance - MinDistance : 0f;
+        var direction = distance > 1e-6f ? offset / distance : Vector3.Zero;
+        var relative = PointVelocity(other, to) - PointVelocity(self, from);
+        var force = (direction * (Spring * stretch)) + (relative * Damper);
+        if (force == Vector3.Zero)
+        {
+            return;
+        }
+
+        lastImpulse = force * dt;
+        Body.AddForceAtPosition(force, from);
+        if (connected is not null && !connected.IsKinematic)
+        {
+            connected.AddForceAtPosition(-force, to);
+        }
+    }
+
+    private static Vector3 PointVelocity(RigidBody body, Vector3 point) =>
+        body.Velocity.ToNumerics() + Vector3.Cross(body.AngularVelocity.ToNumerics(), point - body.Position.ToNumerics());
+}

@@ -1,0 +1,9 @@
+namespace Voltaran.Game.Content;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace SaveManagement;
+
+/// <summary>One saved item: its template name, id, world pose and the keys its persisting components wrote.</summary>
+public sealed class ItemData
+{
+    public string? spawnId;
+    public int id;
+    public Vector3 pos;
+    public Quaternion rot;
+    public JsonObject? data;
+}

@@ -1,0 +1,40 @@
+using Voltaran.Engine;
+using Voltaran.Engine.Json;
+
+namespace SaveManagement;
+
+/// <summary>
+/// Settings of the save file format, read once from the optional assets file "save.json".
+/// Files can be exchanged only between builds that use the same scrambling key.
+/// </summary>
+public sealed class SaveSettings
+{
+    public const string FileName = "save.json";
+
+    public int key = 77;
+
+    internal static SaveSettings Load()
+    {
+        var path = Path.Combine(GameFolders.AssetsPath, FileName);
+        var settings = File.Exists(path) ? Read(path) : new SaveSettings();
+        if (settings.key is < 1 or > 255)
+        {
+            throw new InvalidDataException($"{path}: \"key\" must be a whole number from 1 to 255, not {settings.key}.");
+        }
+
+        Log.Info($"Save settings read from {(File.Exists(path) ? path : "the built-in defaults")}.");
+        return settings;
+    }
+
+    private static SaveSettings Read(string path)
+    {
+        try
+        {
+            return JsonRecord.Deserialize<SaveSettings>(File.ReadAllText(path));
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new InvalidDataException($"{path} is not valid: {e.Message}", e);
+        }
+    }
+}

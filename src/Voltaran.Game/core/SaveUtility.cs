@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using Voltaran.Engine;
+
+namespace SaveManagement;
+
+/// <summary>Paths of save files and the scrambling of their text.</summary>
+public static class SaveUtility
+{
+    public const string extension = ".pc";
+
+    private static readonly ProcessWide<SaveSettings> Settings = new(SaveSettings.Load);
+
+    /// <summary>The scrambling key, 1–255, from the save settings.</summary>
+    public static int key => Settings.Value.key;
+
+    /// <summary>The save folder with a trailing separator; created when missing.</summary>
+    public static string GetFolderPath()
+    {
+        var folder = Path.Combine(GameFolders.PersistentDataPath, "saves") + Path.DirectorySeparatorChar;
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>The first free path for a file named <paramref name="name"/>: Room.pc, Room (1).pc, Room (2).pc …</summary>
+    public static string GetNewPath(string name)
+    {
+        var folder = GetFolderPath();
+        var path = folder + name + extension;
+        for (var n = 1; File.Exists(path); n++)
+        {
+            path = string.Format(CultureInfo.InvariantCulture, "{0}{1} ({2}){3}", folder, name, n, extension);
+        }
+
+        return path;
+    }
+
+    /// <summary>Scrambles or unscrambles: the same operation both ways.</summary>
+    public static string EncryptDecrypt(string text) =>
+        string.Create(text.Length, (text, key), static (span, state) =>
+        {
+            state.text.CopyTo(span);
+            SaveText.Scramble(span, state.key);
+        });
+
+    /// <summary>Writes a whole text file (UTF-8, no scrambling), replacing it in one step.</summary>
+    public static void Save(string path, string text) => AtomicFile.Write(path, Encoding.UTF8.GetBytes(text), keepBackup: false);
+
+    /// <summary>Reads a whole text file, no scrambling.</summary>
+    public static string Load(string path) => File.ReadAllText(path);
+
+    /// <summary>
+    /// A text from the read-only assets folder, or null when it cannot be read (logged). Paths that
+    /// lead outside the folder are refused.
+    /// </summary>
+    public static string? GetTextFromStreamingAssets(string path)
+    {
+        var root = Path.GetFullPath(GameFolders.AssetsPath) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+        {
+            Log.Error($"{path} is not inside the assets folder.");
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{full} could not be read: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace PC.Shop;
+
+/// <summary>How an amount of Bitcoin turns into room money at this run's rate.</summary>
+public static class BitcoinCashOut
+{
+    public const float MaximumAmount = 20f;
+    public const float MinimumAmount = 0.001f;
+
+    /// <summary>
+    /// The amount actually exchanged for a request: at most the smaller of the balance and
+    /// <see cref="MaximumAmount"/>, and never below <see cref="MinimumAmount"/> (nor NaN, which "NaN" typed
+    /// into the amount field parses to).
+    /// </summary>
+    public static float LimitAmount(float requested, double balance)
+    {
+        var limited = Math.Min(requested, (float)Math.Min(balance, MaximumAmount));
+        return limited >= MinimumAmount ? limited : MinimumAmount;
+    }
+
+    /// <summary>The whole dollars offered for <paramref name="amount"/> BTC, truncated.</summary>
+    public static int Dollars(float amount) => (int)(amount * BitcoinManager.exchangeRate);
+
+    /// <summary>A cash-out may not take more than the balance holds.</summary>
+    public static bool IsAllowed(float amount, double balance) => amount <= balance;
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Voltaran.Engine;
+
+namespace Voltaran.Engine.Tests.Physics;
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_initial_overlap_enters_on_the_first_step_and_stays_while_everything_sleeps(bool staticSensor)
+    {
+        PhysicsWorld.Floor();
+        var volume = PhysicsWorld.StaticBox("Volume", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        if (!staticSensor)
+        {
+            volume.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+
+        var recorder = volume.GameObject.AddComponent<PhysicsRecorder>();
+        var part = PhysicsWorld.Box("Part", new Vector3(0, 0.5f, 0));
+        var partRecorder = part.GameObject.AddComponent<PhysicsRecorder>();
+
+        PhysicsWorld.Steps(1);
+        Assert.Equal(["TriggerEnter Part"], recorder.Journal);
+        Assert.Equal(["TriggerEnter Volume"], partRecorder.Journal.Where(e => e.StartsWith("Trigger", StringComparison.Ordinal)));
+
+        EngineLoop.RunFor(5f);
+        Assert.True(part.IsSleeping);
+        recorder.Journal.Clear();
+        PhysicsWorld.Steps(10);
+        Assert.Equal(Enumerable.Repeat("TriggerStay Part", 10), recorder.Journal);
+    }
+
+    [Fact]
+    public void Leaving_exits_while_disabling_or_destroying_sends_nothing_and_re_enabling_enters_again()
+    {
+        var volume = PhysicsWorld.StaticBox("Volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var recorder = volume.GameObject.AddComponent<PhysicsRecorder>();
+        var part = PhysicsWorld.Box("Part", Vector3.Zero);
+        part.UseGravity = false;
+        PhysicsWorld.Steps(2);
+
+        volume.Enabled = false;
+        PhysicsWorld.Steps(2);
+        volume.Enabled = true;
+        PhysicsWorld.Steps(1);
+        Assert.Equal(["TriggerEnter Part", "TriggerStay Part", "TriggerEnter Part"], recorder.Journal);
+
+        part.Transform.Position = new Vector3(0, 10, 0);
+        PhysicsWorld.Steps(1);
+        Assert.Equal("TriggerExit Part", recorder.Journal[^1]);
+
+        part.Transform.Position = Vector3.Zero;
+        PhysicsWorld.Steps(1);
+        EngineObject.Destroy(part.GameObject);
+        PhysicsWorld.Steps(3);
+        Assert.Equal("TriggerEnter Part", recorder.Journal[^1]);
+    }
+
+    [Fact]
+    public void Ignored_layers_and_bodies_without_collision_detection_do_not_trigger()
+    {
+        var volume = PhysicsWorld.StaticBox("Volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var recorder = volume.GameObject.AddComponent<PhysicsRecorder>();
+        var ghost = PhysicsWorld.Box("Ghost", Vector3.Zero);
+        ghost.UseGravity = false;
+        ghost.GameObject.Layer = 9;
+        Engine.Physics.IgnoreLayerCollision(0, 9);
+        var quiet = PhysicsWorld.Box("Quiet", Vector3.Zero);
+        quiet.UseGravity = false;
+        quiet.DetectCollisions = false;
+
+        PhysicsWorld.Steps(3);
+        Assert.Empty(recorder.Journal);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Voltaran.Engine;
+using Voltaran.Game.Content;
+
+namespace Voltaran.Game.Tests.Content;
+
+public sealed class ShapeKitTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+
+    public static TheoryData<string> ShapeNames => [.. Builders.Keys];
+
+    private static Dictionary<string, (bool Convex, Action<MeshBuilder> Build)> Builders { get; } = new()
+    {
+        ["rounded box"] = (true, b => b.AddRoundedBox(Vector3.Zero, new Vector3(0.4f, 0.3f, 0.2f), 0.05f, 3)),
+        ["bevelled panel"] = (true, b => b.AddBevelledPanel(Vector3.Zero, new Vector2(0.5f, 0.3f), 0.02f, 0.005f)),
+        ["frustum"] = (true, b => b.AddFrustum(Vector3.Zero, 0.3f, 0.1f, 0.4f, 20)),
+        ["curved strip"] = (false, b => b.AddFrustum(Vector3.Zero, 1f, 1f, 0.3f, 16, caps: false, arcDegrees: 40f)),
+        ["tube"] = (false, b => b.AddTube([Vector3.Zero, new Vector3(0f, 0.5f, 0f), new Vector3(0.4f, 0.8f, 0.2f)], 0.02f)),
+        ["extrude"] = (false, b => b.AddExtrude([new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0.5f, 0.4f), new(0f, 1f)], 0.2f)),
+        ["fan blades"] = (false, b => b.AddFanBlades(Vector3.Zero, 0.02f, 0.06f, 7, 0.003f)),
+        ["fins"] = (false, b => b.AddFins(Vector3.Zero, new Vector3(0.12f, 0.1f, 0.1f), 12, 0.002f)),
+        ["slot row"] = (false, b => b.AddSlotRow(Vector3.Zero, 4, new Vector3(0.008f, 0.01f, 0.13f), 0.012f)),
+        ["grille"] = (false, b => b.AddGrille(Vector3.Zero, new Vector2(0.3f, 0.2f), 6, 0.01f, 0.01f)),
+        ["bezel"] = (true, b => b.AddBezel(Vector3.Zero, new Vector2(0.5f, 0.3f), 0.015f, 0.03f)),
+        ["keyboard"] = (false, b => b.AddKeyboard(Vector3.Zero, 0.44f, 0.14f)),
+        ["mouse"] = (false, b => b.AddMouse(Vector3.Zero)),
+        ["table"] = (false, b => b.AddTable(Vector3.Zero, new Vector3(1.2f, 0.75f, 0.6f))),
+        ["drawers"] = (false, b => b.AddDrawers(new Vector3(0f, 0.7f, 0f), new Vector3(0.4f, 0.3f, 0.5f))),
+    };
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [MemberData(nameof(ShapeNames))]
+    public void Kit_shapes_have_unit_normals_finite_uvs_and_fronts_that_face_their_normals(string name)
+    {
+        var (convex, build) = Builders[name];
+        var builder = new MeshBuilder();
+        build(builder);
+        var mesh = builder.Build(name);
+        var v = mesh.Vertices;
+        var ix = mesh.Indices;
+        var centre = mesh.Bounds.Center;
+
+        Assert.True(ix.Length >= 3);
+        Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
+        Assert.All(mesh.Uv, uv => Assert.True(float.IsFinite(uv.X) && float.IsFinite(uv.Y)));
+        var wrong = 0;
+        for (var i = 0; i < ix.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[ix[i + 1]] - v[ix[i]], v[ix[i + 2]] - v[ix[i]]);
+            if (face.LengthSquared() < 1e-14f)
+            {
+                continue;
+            }
+
+            var normals = mesh.Normals[ix[i]] + mesh.Normals[ix[i + 1]] + mesh.Normals[ix[i + 2]];
+            var outward = !convex || Vector3.Dot(face, ((v[ix[i]] + v[ix[i + 1]] + v[ix[i + 2]]) / 3f) - centre) > 0f;
+            if (Vector3.Dot(face, normals) <= 0f || !outward)
+            {
+                wrong++;
+            }
+        }
+
+        Assert.Equal(0, wrong);
+    }
+
+    [Fact]
+    public void A_tube_faces_outwards_and_is_as_long_as_its_path()
+    {
+        var builder = new MeshBuilder().AddTube([Vector3.Zero, new Vector3(0f, 2f, 0f)], 0.1f);
+        var mesh = builder.Build();
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var radial = mesh.Vertices[i] with { Y = 0f };
+            Assert.True(Vector3.Dot(radial, mesh.Normals[i]) > 0f);
+        }
+
+        Assert.Equal(2f, mesh.Uv.Max(uv => uv.Y), 3);
+        Assert.Equal(0.2f, mesh.Bounds.Size.X, 3);
+    }
+
+    [Fact]
+    public void Shapes_and_textures_are_built_once_per_key()
+    {
+        var calls = 0;
+        var first = ShapeCache.Get("test shape", b =>
+        {
+            calls++;
+            b.AddSlab(Vector3.Zero, Vector3.One);
+        });
+        var second = ShapeCache.Get("test shape", _ => calls++);
+
+        Assert.Same(first, second);
+        Assert.Equal(1, calls);
+        Assert.Same(TextureKit.Wood, TextureKit.Wood);
+        Assert.Same(Palette.Wood, Palette.Wood);
+    }
+}

@@ -1,0 +1,38 @@
+using PC.Shop;
+using Voltaran.Engine;
+
+namespace Voltaran.Game.Tests.Economy;
+
+public sealed class BitcoinCashOutTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData(50f, 30.0, 20f, true)]
+    [InlineData(5f, 0.0005, 0.001f, false)]
+    [InlineData(0.0001f, 0.0005, 0.001f, false)]
+    [InlineData(1f, 0.5, 0.5f, true)]
+    [InlineData(0.0001f, 10.0, 0.001f, true)]
+    [InlineData(-3f, 10.0, 0.001f, true)]
+    [InlineData(float.NaN, 10.0, 0.001f, true)]
+    [InlineData(7.25f, 100.0, 7.25f, true)]
+    public void A_request_is_limited_to_the_balance_and_20_and_raised_to_a_thousandth(float requested, double balance, float amount, bool allowed)
+    {
+        var limited = BitcoinCashOut.LimitAmount(requested, balance);
+
+        Assert.Equal(amount, limited);
+        Assert.Equal(allowed, BitcoinCashOut.IsAllowed(limited, balance));
+    }
+
+    [Fact]
+    public void The_offer_is_the_amount_at_the_run_rate_in_whole_dollars()
+    {
+        var rate = BitcoinManager.exchangeRate;
+
+        Assert.Equal((int)(rate / 2), BitcoinCashOut.Dollars(0.5f));
+        Assert.Equal((int)(rate * 20), BitcoinCashOut.Dollars(20f));
+        Assert.Equal(3, BitcoinCashOut.Dollars(0.001f));
+    }
+}

@@ -1,0 +1,28 @@
+using SaveManagement;
+
+namespace Voltaran.Game.Tests;
+
+/// <summary>A throw-away data folder and assets folder for the current engine context.</summary>
+internal sealed class TempFolders : IDisposable
+{
+    public TempFolders(string? translationTable = null)
+    {
+        Root = Directory.CreateTempSubdirectory("voltaran-").FullName;
+        Data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
+        Assets = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
+        if (translationTable is not null)
+        {
+            File.WriteAllText(Path.Combine(Assets, Localization.TableFile), translationTable);
+        }
+
+        GameFolders.UseFolders(Data, Assets);
+    }
+
+    public string Root { get; }
+
+    public string Data { get; }
+
+    public string Assets { get; }
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}
