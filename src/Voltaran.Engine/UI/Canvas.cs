@@ -44,10 +44,10 @@ public sealed class Canvas : UIBehaviour
     /// <summary>Higher draws later and is hit first among canvases of the same kind.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>The camera that hits a world-space canvas (falls back to the event system's default camera).</summary>
-    public IEventCamera? WorldCamera { get; set; }
+    /// <summary>The camera that hits a world-space canvas (the main camera when not set).</summary>
+    public Camera? WorldCamera { get; set; }
 
-    /// <summary>Where a camera-mode canvas is drawn; its size sets the canvas size.</summary>
+    /// <summary>Where a camera-mode canvas is drawn (else its camera's target); its size sets the canvas size.</summary>
     public Texture? TargetTexture
     {
         get => targetTexture;
@@ -80,6 +80,7 @@ public sealed class Canvas : UIBehaviour
     {
         RenderMode.ScreenSpaceOverlay => new Vector2(Screen.Width, Screen.Height),
         RenderMode.ScreenSpaceCamera when targetTexture is not null => new Vector2(targetTexture.Width, targetTexture.Height),
+        RenderMode.ScreenSpaceCamera when WorldCamera?.TargetTexture is { } cameraTarget => new Vector2(cameraTarget.Width, cameraTarget.Height),
         RenderMode.ScreenSpaceCamera => new Vector2(Screen.Width, Screen.Height),
         _ => RectTransform.Rect.Size,
     };
@@ -90,9 +91,9 @@ public sealed class Canvas : UIBehaviour
     public int Version => DrawList.Version;
 
     /// <summary>The camera a pointer event on this canvas is converted with (null: screen pixels).</summary>
-    public IEventCamera? EventCamera => renderMode switch
+    public Camera? EventCamera => renderMode switch
     {
-        RenderMode.WorldSpace => WorldCamera ?? EventSystem.Current?.DefaultWorldCamera,
+        RenderMode.WorldSpace => WorldCamera ?? Camera.Main,
         RenderMode.ScreenSpaceCamera => WorldCamera,
         _ => null,
     };

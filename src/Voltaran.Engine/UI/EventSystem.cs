@@ -28,9 +28,6 @@ public sealed class EventSystem : Behaviour
     /// <summary>Pixels a press must travel before it becomes a drag.</summary>
     public int PixelDragThreshold { get; set; } = 10;
 
-    /// <summary>The camera for world-space canvases that name none (the main camera).</summary>
-    public IEventCamera? DefaultWorldCamera { get; set; }
-
     public GameObject? CurrentSelectedGameObject => selected is { IsAlive: true } ? selected : null;
 
     public bool AlreadySelecting => selecting;

@@ -71,7 +71,7 @@ public abstract class Graphic : UIBehaviour, IRectDependent
     }
 
     /// <summary>Custom graphics may refuse hits inside their rect (holes, round shapes).</summary>
-    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, IEventCamera? eventCamera) => true;
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) => true;
 
     /// <summary>Fades the renderer alpha; a duration of 0 (or an inactive graphic) applies it at once.</summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>

@@ -10,7 +10,7 @@ namespace Voltaran.Engine.UI;
 /// </summary>
 public class GraphicRaycaster : UIBehaviour
 {
-    public virtual IEventCamera? EventCamera => GetComponent<Canvas>()?.EventCamera;
+    public virtual Camera? EventCamera => GetComponent<Canvas>()?.EventCamera;
 
     /// <summary>Adds hits front-most first.</summary>
     public virtual void Raycast(PointerEventData eventData, List<RaycastResult> results)
@@ -39,7 +39,7 @@ public class GraphicRaycaster : UIBehaviour
     }
 
     /// <summary>The point in the canvas's draw-list units (origin bottom-left of its rect) under a pointer.</summary>
-    internal static bool TryGetCanvasPoint(Canvas canvas, Vector2 position, IEventCamera? camera, out Vector2 point, out float distance, out Vector3 world)
+    internal static bool TryGetCanvasPoint(Canvas canvas, Vector2 position, Camera? camera, out Vector2 point, out float distance, out Vector3 world)
     {
         var root = canvas.RectTransform;
         point = default;

@@ -56,10 +56,10 @@ public sealed class PointerEventData : BaseEventData
     public List<GameObject> Hovered { get; } = [];
 
     /// <summary>The camera of the canvas under the pointer (null for screen-space canvases).</summary>
-    public IEventCamera? EnterEventCamera => PointerCurrentRaycast.EventCamera;
+    public Camera? EnterEventCamera => PointerCurrentRaycast.EventCamera;
 
     /// <summary>The camera of the canvas that was pressed.</summary>
-    public IEventCamera? PressEventCamera => PointerPressRaycast.EventCamera;
+    public Camera? PressEventCamera => PointerPressRaycast.EventCamera;
 
     public bool IsPointerMoving => Delta.LengthSquared() > 0f;
 

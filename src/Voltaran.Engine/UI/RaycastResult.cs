@@ -17,5 +17,5 @@ public readonly record struct RaycastResult(
 
     public bool IsValid => Graphic is not null;
 
-    public IEventCamera? EventCamera => Module?.EventCamera;
+    public Camera? EventCamera => Module?.EventCamera;
 }

@@ -10,7 +10,7 @@ public static class RectTransformUtility
     /// World-space canvases go through <paramref name="camera"/>; on screen-space canvases the point is a
     /// pixel of the canvas's target and the camera is not needed.
     /// </summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, IEventCamera? camera, out Vector2 localPoint)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
         localPoint = default;
         Vector3 world;
@@ -32,13 +32,15 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, IEventCamera? camera) =>
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
 
     /// <summary>Where the camera's ray through a pixel meets the plane of <paramref name="rect"/>, in front of the camera.</summary>
-    internal static bool TryIntersect(RectTransform rect, IEventCamera camera, Vector2 screenPoint, out Vector3 world, out float distance)
+    internal static bool TryIntersect(RectTransform rect, Camera camera, Vector2 screenPoint, out Vector3 world, out float distance)
     {
-        camera.ScreenPointToRay(screenPoint, out var origin, out var direction);
+        var ray = camera.ScreenPointToRay(screenPoint);
+        var origin = ray.Origin;
+        var direction = ray.Direction;
         var normal = rect.Forward;
         var denominator = Vector3.Dot(direction, normal);
         world = default;

@@ -118,8 +118,7 @@ public sealed class EventRoutingTests : IDisposable
             ui.Box("button", null, 350, 250, 100, 100);
         }
 
-        var camera = new TestCamera(Vector3.Zero);
-        ui.Events.DefaultWorldCamera = camera;
+        var camera = UiFixture.MainCamera(Vector3.Zero);
         var monitorRoot = new GameObject("monitor canvas");
         var rect = monitorRoot.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(2, 2);
@@ -213,7 +212,7 @@ public sealed class EventRoutingTests : IDisposable
     public void A_monitor_canvas_zoomed_to_the_screen_and_back_is_hit_in_each_mode()
     {
         var ui = new UiFixture();
-        ui.Events.DefaultWorldCamera = new TestCamera(Vector3.Zero);
+        UiFixture.MainCamera(Vector3.Zero);
         var point = new GameObject("point").Transform;
         point.Position = new Vector3(0, 0, -5);
         var monitor = Ui.Canvas("Monitor", RenderMode.WorldSpace).Size(2, 2).Parent(point).Get(out Canvas canvas);

@@ -40,6 +40,14 @@ internal sealed class UiFixture
         return rect.GameObject.AddComponent<Image>();
     }
 
+    /// <summary>A main camera at <paramref name="position"/> looking down −Z.</summary>
+    public static Camera MainCamera(Vector3 position)
+    {
+        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.Position = position;
+        return obj.AddComponent<Camera>();
+    }
+
     public void Frame() => EngineLoop.Step(EngineLoop.DefaultFrameTime);
 
     public void MoveTo(float x, float y)
