@@ -18,6 +18,15 @@ public sealed class CanvasSystem : EngineSystem
 
     internal DrawListBuilder DrawListBuilder { get; } = new();
 
+    /// <summary>Escape for a focused text field is taken before any Update can read it as "Cancel".</summary>
+    public override void BeginFrame()
+    {
+        if (Input.GetKeyDown(Key.Escape) && CurrentEventSystem?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true })
+        {
+            Input.ConsumeCancel();
+        }
+    }
+
     public override void AfterUpdate() => CurrentEventSystem?.Process();
 
     public override void Layout()

@@ -12,6 +12,9 @@ public class GraphicRaycaster : UIBehaviour
 {
     public virtual Camera? EventCamera => GetComponent<Canvas>()?.EventCamera;
 
+    /// <summary>Layers whose colliders in front of a world-space canvas hide it from the pointer (none by default).</summary>
+    public int BlockingMask { get; set; }
+
     /// <summary>Adds hits front-most first.</summary>
     public virtual void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {
@@ -27,6 +30,11 @@ public class GraphicRaycaster : UIBehaviour
             return;
         }
 
+        if (canvas.RenderMode == RenderMode.WorldSpace && BlockingMask != 0 && camera is not null && Blocked(camera, eventData.Position, distance))
+        {
+            return;
+        }
+
         var hits = canvas.HitTargets;
         for (var i = hits.Count - 1; i >= 0; i--)
         {
@@ -36,6 +44,13 @@ public class GraphicRaycaster : UIBehaviour
                 results.Add(new RaycastResult(hit.Graphic, this, canvas.RenderMode, distance, canvas.SortingOrder, i, eventData.Position, world));
             }
         }
+    }
+
+    private bool Blocked(Camera camera, Vector2 position, float distance)
+    {
+        var ray = camera.ScreenPointToRay(position);
+        var direction = Vector3.Normalize(ray.Direction);
+        return Physics.Raycast(ray.Origin, direction, Math.Max(0f, distance - 0.001f), BlockingMask);
     }
 
     /// <summary>The point in the canvas's draw-list units (origin bottom-left of its rect) under a pointer.</summary>

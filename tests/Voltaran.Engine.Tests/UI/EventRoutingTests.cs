@@ -238,4 +238,28 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(3, clicks);
         Assert.Equal(new Vector3(0, 0, -5), monitor.Rect.Position);
     }
+
+    [Fact]
+    public void A_collider_in_front_of_a_world_canvas_blocks_it_when_the_raycaster_asks()
+    {
+        var ui = new UiFixture();
+        UiFixture.MainCamera(Vector3.Zero);
+        var monitor = Ui.Canvas("Monitor", RenderMode.WorldSpace).Size(2, 2).Get(out GraphicRaycaster raycaster);
+        monitor.Rect.Position = new Vector3(0, 0, -5);
+        Ui.Panel("screen").Stretch().Parent(monitor.Rect);
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0, 0, -3);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.1f);
+        var data = new PointerEventData(ui.Events) { Position = new Vector2(400, 300) };
+        var results = new List<RaycastResult>();
+        ui.Frame();
+
+        ui.Events.RaycastAll(data, results);
+        Assert.Equal("screen", results[0].GameObject!.Name);
+
+        raycaster.BlockingMask = Layers.AllLayers;
+        ui.Frame();
+        ui.Events.RaycastAll(data, results);
+        Assert.Empty(results);
+    }
 }

@@ -68,12 +68,12 @@ public sealed class InputFieldTests : IDisposable
         ui.Type("after");
         Assert.Equal("after", field.Text);
 
+        var pauseMenu = new GameObject("pause").AddComponent<CancelWatcher>();
         Input.Pending.KeysHeld.Add(Key.Escape);
         Input.Pending.KeysPressed.Add(Key.Escape);
         ui.Frame();
-        var cancelSeen = Input.GetButtonDown("Cancel");
 
-        Assert.False(cancelSeen);
+        Assert.False(pauseMenu.SawCancel);
         Assert.True(field.WasCanceled);
         Assert.Equal("before", field.Text);
         Assert.Equal(["changed:after", "changed:before", "end:before"], events);
@@ -117,5 +117,13 @@ public sealed class InputFieldTests : IDisposable
         ui.Type("ab");
         Assert.Equal("AB", field.Text);
         Assert.Equal(2, field.CaretPosition);
+    }
+
+    /// <summary>Reads "Cancel" in Update, as a pause menu does.</summary>
+    private sealed class CancelWatcher : Behaviour
+    {
+        public bool SawCancel { get; private set; }
+
+        protected override void Update() => SawCancel |= Input.GetButtonDown("Cancel");
     }
 }
