@@ -7,7 +7,7 @@ internal sealed class CaretGraphic : Graphic
 
     public CaretGraphic() => RaycastTarget = false;
 
-    protected override void OnPopulateMesh(MeshBuilder mesh)
+    protected override void OnPopulateMesh(UIMeshBuilder mesh)
     {
         if (Field is null || !Field.IsFocused || Field.TextComponent is null)
         {

@@ -54,7 +54,7 @@ public abstract class Graphic : UIBehaviour, IRectDependent
 
     public virtual Texture? MainTexture => null;
 
-    internal MeshBuilder Mesh { get; } = new();
+    internal UIMeshBuilder Mesh { get; } = new();
 
     public void SetVerticesDirty()
     {
@@ -95,7 +95,7 @@ public abstract class Graphic : UIBehaviour, IRectDependent
     }
 
     /// <summary>Builds the mesh in rect-local units; the default is one quad over the rect in <see cref="Color"/>.</summary>
-    protected virtual void OnPopulateMesh(MeshBuilder mesh) => mesh.AddQuad(RectTransform.Rect, FullUv, color);
+    protected virtual void OnPopulateMesh(UIMeshBuilder mesh) => mesh.AddQuad(RectTransform.Rect, FullUv, color);
 
     protected virtual void OnRectChanged() => SetVerticesDirty();
 

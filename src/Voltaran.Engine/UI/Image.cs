@@ -115,7 +115,7 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    protected override void OnPopulateMesh(MeshBuilder mesh)
+    protected override void OnPopulateMesh(UIMeshBuilder mesh)
     {
         var rect = RectTransform.Rect;
         var uv = sprite?.UvRect ?? FullUv;
@@ -150,7 +150,7 @@ public class Image : Graphic, ILayoutElement
         return new Rect(rect.X, rect.Y + ((rect.Height - height) / 2f), rect.Width, height);
     }
 
-    private void AddSliced(MeshBuilder mesh, Rect rect, Sprite s)
+    private void AddSliced(UIMeshBuilder mesh, Rect rect, Sprite s)
     {
         // Border in canvas units, shrunk evenly when the rect is smaller than both borders.
         var border = s.Border * (100f / s.PixelsPerUnit);
@@ -174,7 +174,7 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    private void AddFilled(MeshBuilder mesh, Rect rect, Rect uv)
+    private void AddFilled(UIMeshBuilder mesh, Rect rect, Rect uv)
     {
         if (fillAmount <= 0f)
         {
@@ -210,7 +210,7 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>A pie from the centre, starting at the origin side (0 top, 1 right, 2 bottom, 3 left).</summary>
-    private void AddRadial(MeshBuilder mesh, Rect rect, Rect uv)
+    private void AddRadial(UIMeshBuilder mesh, Rect rect, Rect uv)
     {
         var startAngle = 90f - (90f * (fillOrigin & 3));
         var sweep = 360f * fillAmount * (fillClockwise ? -1f : 1f);
@@ -231,7 +231,7 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    private int AddRadialVertex(MeshBuilder mesh, Rect rect, Rect uv, Vector2 point)
+    private int AddRadialVertex(UIMeshBuilder mesh, Rect rect, Rect uv, Vector2 point)
     {
         var t = (point - rect.Min) / Vector2.Max(rect.Size, new Vector2(1e-6f));
         return mesh.AddVertex(point, uv.Min + (uv.Size * t), Color);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voltaran.Engine.Platform;
 
 namespace Voltaran.Engine.UI;
 
@@ -400,7 +401,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
                 break;
             case Key.V when ctrl:
-                Insert(Clean(Clipboard.Current.GetText().Replace("\r\n", "\n", StringComparison.Ordinal)));
+                Insert(Clean(Services.Clipboard.GetText().Replace("\r\n", "\n", StringComparison.Ordinal)));
                 break;
             case Key.Enter or Key.KeypadEnter:
                 if (LineType == LineType.MultiLineNewline)
@@ -444,7 +445,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             return false;
         }
 
-        Clipboard.Current.SetText(text[Math.Min(anchor, focus)..Math.Max(anchor, focus)]);
+        Services.Clipboard.SetText(text[Math.Min(anchor, focus)..Math.Max(anchor, focus)]);
         return true;
     }
 

@@ -34,5 +34,5 @@ public class RawImage : Graphic
 
     public override Texture? MainTexture => texture;
 
-    protected override void OnPopulateMesh(MeshBuilder mesh) => mesh.AddQuad(RectTransform.Rect, uvRect, Color);
+    protected override void OnPopulateMesh(UIMeshBuilder mesh) => mesh.AddQuad(RectTransform.Rect, uvRect, Color);
 }

@@ -197,7 +197,7 @@ public class Text : Graphic, ILayoutElement
     public override string ToString() => text;
 
     /// <summary>Text is drawn as glyph runs, not as mesh quads.</summary>
-    protected override void OnPopulateMesh(MeshBuilder mesh)
+    protected override void OnPopulateMesh(UIMeshBuilder mesh)
     {
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 
 namespace Voltaran.Engine.Tests.UI;
@@ -51,7 +52,7 @@ public sealed class InputFieldTests : IDisposable
         ui.Key(Key.End);
         ui.Key(Key.V, Key.LeftControl);
         Assert.Equal("llo he", field.Text);
-        Assert.Equal("he", Clipboard.Current.GetText());
+        Assert.Equal("he", Services.Clipboard.GetText());
 
         ui.Key(Key.Enter);
         Assert.False(field.IsFocused);
@@ -83,7 +84,7 @@ public sealed class InputFieldTests : IDisposable
     public void A_password_is_shown_masked_and_cannot_be_copied()
     {
         field.ContentType = ContentType.Password;
-        Clipboard.Current.SetText("kept");
+        Services.Clipboard.SetText("kept");
         field.ActivateInputField();
         ui.Frame();
         ui.Type("s3cret");
@@ -91,7 +92,7 @@ public sealed class InputFieldTests : IDisposable
         ui.Key(Key.A, Key.LeftControl);
         ui.Key(Key.X, Key.LeftControl);
         Assert.Equal("s3cret", field.Text);
-        Assert.Equal("kept", Clipboard.Current.GetText());
+        Assert.Equal("kept", Services.Clipboard.GetText());
     }
 
     [Theory]

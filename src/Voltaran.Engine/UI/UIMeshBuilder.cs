@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Voltaran.Engine.UI;
 
 /// <summary>Collects the vertices and triangles of one graphic, in its rect's local units.</summary>
-public sealed class MeshBuilder
+public sealed class UIMeshBuilder
 {
     internal List<UIVertex> Vertices { get; } = [];
 
