@@ -142,12 +142,17 @@ public sealed class Canvas : UIBehaviour
 
     protected override void OnEnable()
     {
+        CanvasTracking.ForgetRootCanvas(Transform);
         System.Register(this);
         LayoutDirty = true;
         GeometryDirty = true;
     }
 
-    protected override void OnDisable() => System.Unregister(this);
+    protected override void OnDisable()
+    {
+        CanvasTracking.ForgetRootCanvas(Transform);
+        System.Unregister(this);
+    }
 
     private static CanvasSystem System => EngineContext.Current.GetSystem<CanvasSystem>();
 

@@ -7,7 +7,10 @@ public enum DrawCommandKind
     /// <summary>Triangles <c>IndexStart .. IndexStart + IndexCount</c> of the list, with one texture (null: white).</summary>
     Mesh,
 
-    /// <summary>The glyphs of <see cref="DrawCommand.Text"/>, placed by <see cref="DrawCommand.TextTransform"/>.</summary>
+    /// <summary>
+    /// The glyphs of <see cref="DrawCommand.Text"/> (rect-local, already in their colours), placed by
+    /// <see cref="DrawCommand.TextTransform"/> and multiplied by <see cref="DrawCommand.TextColor"/> (fades, tints).
+    /// </summary>
     Text,
 }
 

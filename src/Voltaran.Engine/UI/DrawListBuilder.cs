@@ -109,7 +109,7 @@ internal sealed class DrawListBuilder
         {
             var placed = Matrix4x4.CreateTranslation(rect.X, rect.Y, 0f) * m;
             var transform = new Matrix3x2(placed.M11, placed.M12, placed.M21, placed.M22, placed.M41, placed.M42);
-            list.Commands.Add(new DrawCommand(DrawCommandKind.Text, null, clipped, clip, 0, 0, text.Layout, transform, text.Color * tint));
+            list.Commands.Add(new DrawCommand(DrawCommandKind.Text, null, clipped, clip, 0, 0, text.Layout, transform, tint));
             return;
         }
 

@@ -27,6 +27,8 @@ public sealed class RectTransform : Transform
     private Rect rect;
     private bool applied;
     private bool applying;
+    private Canvas? rootCanvas;
+    private bool rootCanvasKnown;
 
     public Vector2 AnchorMin
     {
@@ -98,6 +100,21 @@ public sealed class RectTransform : Transform
             }
 
             return rect;
+        }
+    }
+
+    /// <summary>The outermost active canvas at or above this rect.</summary>
+    internal Canvas? RootCanvas
+    {
+        get
+        {
+            if (!rootCanvasKnown || rootCanvas is { IsAlive: false })
+            {
+                rootCanvas = CanvasTracking.FindRootCanvas(this);
+                rootCanvasKnown = true;
+            }
+
+            return rootCanvas;
         }
     }
 
@@ -176,8 +193,11 @@ public sealed class RectTransform : Transform
 
     private protected override void OnSiblingOrderChanged() => CanvasTracking.LayoutChanged(this);
 
+    internal void ForgetRootCanvas() => rootCanvasKnown = false;
+
     internal override void OnTransformParentChanged()
     {
+        rootCanvasKnown = false;
         Apply();
         CanvasTracking.LayoutChanged(this);
     }

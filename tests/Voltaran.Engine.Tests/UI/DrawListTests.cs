@@ -83,4 +83,19 @@ public sealed class DrawListTests : IDisposable
             Assert.Equal(maxX, list.Max(v => v.Position.X));
         }
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0)]
+    [InlineData(1f, 0.5f, 128)]
+    [InlineData(1f, 2f, 0)]
+    public void An_unscaled_cross_fade_runs_while_the_game_is_paused(float duration, float seconds, int alpha)
+    {
+        var box = ui.Box("box", null, 0, 0, 10, 10);
+        ui.Frame();
+        Time.TimeScale = 0f;
+        box.CrossFadeAlpha(0f, duration, ignoreTimeScale: true);
+        EngineLoop.RunFor(seconds, 0.05f);
+        ui.Frame();
+        Assert.InRange(ui.Canvas.DrawList.Vertices[0].Color.A, alpha - 7, alpha + 7);
+    }
 }
