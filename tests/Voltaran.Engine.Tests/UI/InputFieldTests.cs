@@ -127,4 +127,25 @@ public sealed class InputFieldTests : IDisposable
 
         protected override void Update() => SawCancel |= Input.GetButtonDown("Cancel");
     }
+
+    [Fact]
+    public void Up_and_down_move_between_lines_of_a_multi_line_field_keeping_the_column()
+    {
+        field.LineType = LineType.MultiLineNewline;
+        field.Text = "abcd\nef\nghij";
+        field.ActivateInputField();
+        ui.Frame();
+        ui.Key(Key.Home, Key.LeftControl);
+        ui.Key(Key.Right);
+        ui.Key(Key.Right);
+        ui.Key(Key.Right);
+        ui.Key(Key.Down);
+        Assert.Equal(7, field.CaretPosition);
+        ui.Key(Key.Down);
+        Assert.Equal(10, field.CaretPosition);
+        ui.Key(Key.Up, Key.LeftShift);
+        ui.Key(Key.Enter);
+        Assert.Equal("abcd\nef\nij", field.Text);
+        Assert.True(field.IsFocused);
+    }
 }

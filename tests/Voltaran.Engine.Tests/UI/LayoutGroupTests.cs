@@ -123,4 +123,24 @@ public sealed class LayoutGroupTests : IDisposable
         ui.Frame();
         Assert.Equal(new Vector2(width, height), child.Rect.Size);
     }
+
+    [Fact]
+    public void A_wrapped_text_in_a_fitted_column_is_as_tall_as_its_lines_at_the_width_it_was_given()
+    {
+        var ui = new UiFixture();
+        var column = Ui.VerticalLayout("column").Anchor(0.5f, 1f).Size(400, 0).FitContent().Parent(ui.Root).Get(out VerticalLayoutGroup group);
+        group.ChildForceExpandHeight = false;
+        Ui.Text("empty", string.Empty).Parent(column.Rect).Get(out Engine.UI.Text empty);
+        Ui.Text("long", string.Join(' ', Enumerable.Repeat("word", 40))).Parent(column.Rect).Get(out Engine.UI.Text text);
+        ui.Frame();
+        var wide = text.RectTransform.Rect.Height;
+        Assert.True(empty.RectTransform.Rect.Height > 0);
+        Assert.Equal(empty.RectTransform.Rect.Height + wide, column.Rect.Rect.Height, 2);
+
+        column.Size(100, 0);
+        ui.Frame();
+        Assert.Equal(100, text.RectTransform.Rect.Width);
+        Assert.True(text.RectTransform.Rect.Height > wide * 2);
+        Assert.Equal(text.PreferredHeight, text.RectTransform.Rect.Height, 2);
+    }
 }
