@@ -262,4 +262,25 @@ public sealed class EventRoutingTests : IDisposable
         ui.Events.RaycastAll(data, results);
         Assert.Empty(results);
     }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_a_button_that_destroys_its_panel_ends_the_press_cleanly()
+    {
+        var ui = new UiFixture();
+        using var logs = Log.Capture();
+        var panel = ui.Box("panel", null, 0, 0, 200, 200);
+        var button = ui.Box("close", panel.Transform, 0, 0, 100, 100).GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => EngineObject.Destroy(panel.GameObject));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener failed"));
+        var after = Record(button);
+
+        ui.Click(50, 50);
+        ui.MoveTo(60, 60);
+        ui.Click(60, 60);
+
+        Assert.True(logs.Contains("listener failed"));
+        Assert.False(panel.GameObject.IsAlive);
+        Assert.Equal(["close:enter", "close:down", "close:up"], log);
+        Assert.NotNull(after);
+    }
 }
