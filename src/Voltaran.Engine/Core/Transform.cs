@@ -290,6 +290,7 @@ public class Transform : Component
         }
 
         MarkWorldDirty();
+        OnLocalChanged();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
