@@ -37,7 +37,11 @@ internal static class BenchScene
             for (var column = 0; column < DesksPerRow; column++)
             {
                 var at = new Vector3((column - ((DesksPerRow - 1) * 0.5f)) * 2f, 0f, -1.2f - (row * 2.4f));
-                BuildWorkplace(room, at);
+                var monitor = BuildWorkplace(room, at);
+                if (row == 0 && column is 1 or 3)
+                {
+                    ScreenCanvas.Show(monitor, column == 1 ? "C:\\> bench --frames 600\nReady." : "Voltaran — Привет 你好 안녕 ✔");
+                }
             }
         }
 
@@ -45,13 +49,14 @@ internal static class BenchScene
         BuildCamera();
     }
 
-    private static void BuildWorkplace(Transform room, Vector3 at)
+    /// <summary>A desk with a computer and a chair; returns the monitor.</summary>
+    private static Transform BuildWorkplace(Transform room, Vector3 at)
     {
         var desk = Spawn(FurnitureTemplates.Desk, at, room);
         var computer = new GameObject("Computer").Transform;
         computer.SetParent(desk, false);
         computer.LocalPosition = new Vector3(0f, FurnitureTemplates.DeskSize.Y, 0f);
-        Spawn(FurnitureTemplates.Monitor, new Vector3(-0.15f, 0f, -0.15f), computer);
+        var monitor = Spawn(FurnitureTemplates.Monitor, new Vector3(-0.15f, 0f, -0.15f), computer);
         var tower = Spawn(FurnitureTemplates.ComputerCase, new Vector3(0.58f, 0f, -0.1f), computer);
         Spawn(FurnitureTemplates.Keyboard, new Vector3(-0.15f, 0f, 0.15f), computer);
         Spawn(FurnitureTemplates.Mouse, new Vector3(0.2f, 0f, 0.15f), computer);
@@ -65,6 +70,7 @@ internal static class BenchScene
             b.AddCylinder(new Vector3(0f, 0.03f, 0f), 0.26f, 0.04f, 10);
         });
         Props.AddPart(room, "Chair", at + new Vector3(-0.1f, 0f, 0.75f), chair, Palette.Fabric);
+        return monitor;
     }
 
     /// <summary>Eleven separate parts stacked beside the case, the way a build in progress looks.</summary>

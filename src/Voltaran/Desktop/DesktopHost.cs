@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Voltaran.Desktop.Drawing;
 using Voltaran.Engine;
+using Voltaran.Engine.UI;
 
 namespace Voltaran.Desktop;
 
@@ -22,11 +23,33 @@ internal sealed class DesktopHost
         using var window = new DesktopWindow(unthrottled: options.UsesFixedStep);
         using var programs = new ProgramSet();
         using var textures = new DeviceTextures();
-        using var scene = new SceneDrawer(programs, textures);
+        using var glyphs = new GlyphCache(FacePath);
+        using var canvases = new CanvasDrawer(textures, glyphs);
+        using var scene = new SceneDrawer(programs, textures, canvases);
         var render = EngineContext.Current.GetSystem<RenderSystem>();
         render.HasBackend = true;
         render.Reader = textures;
         StartAudio();
+        try
+        {
+            RunFrames(window, new FrameDrawing(scene, canvases, render, EngineContext.Current.GetSystem<CanvasSystem>()));
+        }
+        finally
+        {
+            RaylibAudioSink.Stop();
+        }
+
+        return 0;
+    }
+
+    private static string? FacePath(int face)
+    {
+        var faces = FontLibrary.Current.Faces;
+        return face >= 0 && face < faces.Count ? faces[face].Path : null;
+    }
+
+    private void RunFrames(DesktopWindow window, FrameDrawing drawing)
+    {
         var input = new DesktopInput();
         var bench = options.BenchFrames is { } benchFrames ? new FrameStats(benchFrames) : null;
         var warmUp = bench is null ? 0 : BenchWarmUpFrames;
@@ -58,7 +81,7 @@ internal sealed class DesktopHost
 
             counters.Reset();
             Raylib_cs.Raylib.BeginDrawing();
-            Draw(scene, render);
+            Draw(drawing);
             if (frame == lastFrame && options.ScreenshotPath is { } path)
             {
                 ScreenCapture.SavePng(path);
@@ -76,9 +99,6 @@ internal sealed class DesktopHost
         {
             Console.WriteLine(bench.Summarise(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
         }
-
-        RaylibAudioSink.Stop();
-        return 0;
     }
 
     private void StartAudio()
@@ -93,12 +113,18 @@ internal sealed class DesktopHost
         RaylibAudioSink.TryStart(EngineContext.Current.GetSystem<AudioSystem>());
     }
 
-    private void Draw(SceneDrawer scene, RenderSystem render)
+    /// <summary>Canvas textures, then the cameras (or a card when none draws), then the overlays.</summary>
+    private void Draw(FrameDrawing drawing)
     {
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (!scene.Draw(render, counters))
+        drawing.Canvases.PaintTextures(drawing.Ui, drawing.Render, counters);
+        if (!drawing.Scene.Draw(drawing.Render, drawing.Ui, counters))
         {
             NoCameraCard.Draw(counters);
         }
+
+        drawing.Canvases.PaintOverlays(drawing.Ui, Screen.Width, Screen.Height, counters);
     }
+
+    private sealed record FrameDrawing(SceneDrawer Scene, CanvasDrawer Canvases, RenderSystem Render, CanvasSystem Ui);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Voltaran.Engine;
+using Voltaran.Engine.UI;
 using EngineBlend = Voltaran.Engine.BlendMode;
 using EngineCamera = Voltaran.Engine.Camera;
 
@@ -26,9 +27,13 @@ internal sealed class SceneDrawer : IDisposable
     private int blendedCount;
     private int frame;
 
-    public SceneDrawer(ProgramSet programs, DeviceTextures textures)
+    private readonly CanvasDrawer canvases;
+    private CanvasSystem? ui;
+
+    public SceneDrawer(ProgramSet programs, DeviceTextures textures, CanvasDrawer canvases)
     {
         this.programs = programs;
+        this.canvases = canvases;
         Textures = textures;
         binder = new MaterialBinder(programs, textures);
         effects = new EffectDrawer(textures);
@@ -37,8 +42,9 @@ internal sealed class SceneDrawer : IDisposable
     public DeviceTextures Textures { get; }
 
     /// <summary>Draws this frame's cameras; true when one of them drew into the window.</summary>
-    public bool Draw(RenderSystem render, FrameCounters counters)
+    public bool Draw(RenderSystem render, CanvasSystem ui, FrameCounters counters)
     {
+        this.ui = ui;
         var drewWindow = false;
         var width = Screen.Width;
         var height = Screen.Height;
@@ -52,6 +58,7 @@ internal sealed class SceneDrawer : IDisposable
             {
                 Raylib.BeginTextureMode(Textures.GetTarget(target));
                 DrawCamera(render, camera, counters);
+                canvases.PaintOver(ui, target, counters);
                 Raylib.EndTextureMode();
             }
             else
@@ -84,6 +91,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             meshes.Sweep();
             Textures.Sweep();
+            canvases.Sweep();
         }
 
         return drewWindow;
@@ -122,6 +130,7 @@ internal sealed class SceneDrawer : IDisposable
 
         Collect(camera);
         DrawOpaque(counters);
+        canvases.DrawWorldQuads(ui!, camera, counters);
         DrawBlended(counters);
         effects.Draw(camera, counters);
 
