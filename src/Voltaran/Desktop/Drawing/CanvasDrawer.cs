@@ -40,7 +40,11 @@ internal sealed class CanvasDrawer : IDisposable
 
             if (canvas.RenderMode == RenderMode.WorldSpace)
             {
-                PaintWorld(canvas, counters);
+                // A screen nobody looks at keeps its old picture until it comes into view.
+                if (IsSeen(canvas, render))
+                {
+                    PaintWorld(canvas, counters);
+                }
             }
             else if (canvas.RenderMode == RenderMode.ScreenSpaceCamera && TargetOf(canvas) is { } target && !CameraDrawsInto(render, target))
             {
@@ -77,12 +81,7 @@ internal sealed class CanvasDrawer : IDisposable
                 continue;
             }
 
-            var rect = canvas.RectTransform.Rect;
-            var transform = canvas.Transform;
-            var bottomLeft = transform.TransformPoint(new Vector3(rect.X, rect.Y, 0f));
-            var bottomRight = transform.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y, 0f));
-            var topRight = transform.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f));
-            var topLeft = transform.TransformPoint(new Vector3(rect.X, rect.Y + rect.Height, 0f));
+            var (bottomLeft, bottomRight, topRight, topLeft) = Corners(canvas);
 
             Rlgl.DisableBackfaceCulling();
             Rlgl.SetTexture(picture.Target.Texture.Id);
@@ -184,6 +183,36 @@ internal sealed class CanvasDrawer : IDisposable
 
     /// <summary>Where a camera canvas goes: its own texture, else its camera's; null for the window.</summary>
     private static RenderTexture? TargetOf(Canvas canvas) => (canvas.TargetTexture ?? canvas.WorldCamera?.TargetTexture) as RenderTexture;
+
+    /// <summary>The world corners of a world canvas's rect.</summary>
+    private static (Vector3 BottomLeft, Vector3 BottomRight, Vector3 TopRight, Vector3 TopLeft) Corners(Canvas canvas)
+    {
+        var rect = canvas.RectTransform.Rect;
+        var transform = canvas.Transform;
+        return (
+            transform.TransformPoint(new Vector3(rect.X, rect.Y, 0f)),
+            transform.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y, 0f)),
+            transform.TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f)),
+            transform.TransformPoint(new Vector3(rect.X, rect.Y + rect.Height, 0f)));
+    }
+
+    /// <summary>Whether any camera drawing this frame has the canvas in view.</summary>
+    private static bool IsSeen(Canvas canvas, RenderSystem render)
+    {
+        var (a, b, c, d) = Corners(canvas);
+        var bounds = Bounds.FromMinMax(Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)));
+        var cameras = render.FrameCameras.Span;
+        for (var i = 0; i < cameras.Length; i++)
+        {
+            var camera = cameras[i];
+            if (Layers.Contains(camera.CullingMask, canvas.GameObject.Layer) && new Frustum(camera.ViewProjectionMatrix).Intersects(bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool IsDrawn(Canvas canvas) => canvas.IsActiveAndEnabled && canvas.IsRootCanvas;
 
