@@ -13,6 +13,9 @@ public static class RoomFixtures
     public const string RollUpDoor = "Furniture/Roll-up Door";
     public const string Radiator = "Furniture/Radiator";
     public const string ProductionLine = "Furniture/Production Line";
+    public const string Picture = "Furniture/Picture";
+    public const string PottedPlant = "Furniture/Potted Plant";
+    public const string ToolCabinet = "Furniture/Tool Cabinet";
 
     public static readonly Vector2 DoorSize = new(0.95f, 2.1f);
 
@@ -28,6 +31,25 @@ public static class RoomFixtures
         Templates.Register(RollUpDoor, BuildRollUpDoor);
         Templates.Register(Radiator, BuildRadiator);
         Templates.Register(ProductionLine, BuildProductionLine);
+        Templates.Register(Picture, root => RoomObjectItems.ShowPoster(root));
+        Templates.Register(PottedPlant, root =>
+        {
+            RoomObjectItems.ShowPlant(root);
+            ItemKit.AddBox(root, new Vector3(0f, 0.3f, 0f), new Vector3(0.35f, 0.6f, 0.35f));
+        });
+        Templates.Register(ToolCabinet, BuildToolCabinet);
+    }
+
+    private static void BuildToolCabinet(GameObject root)
+    {
+        var size = new Vector3(0.7f, 1f, 0.5f);
+        var mesh = ShapeCache.Get(ToolCabinet, b =>
+        {
+            b.AddDrawers(new Vector3(0f, size.Y, 0f), size, 5);
+            b.UseSubMesh(1).AddSlab(new Vector3(0f, size.Y + 0.015f, 0f), new Vector3(size.X + 0.02f, 0.03f, size.Z + 0.02f));
+        });
+        Props.Show(root, mesh, RoomPalette.SignalRed, Palette.Rubber);
+        ItemKit.AddBox(root, new Vector3(0f, size.Y * 0.5f, 0f), size);
     }
 
     private static void BuildDoor(GameObject root)

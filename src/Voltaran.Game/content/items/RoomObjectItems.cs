@@ -23,6 +23,8 @@ public static class RoomObjectItems
     /// <summary>The tag of the nitrogen tank's refill volume.</summary>
     public const string RefillTag = "LiquidNitrogenTank";
 
+    public static readonly Vector2 PosterSize = new(0.6f, 0.85f);
+
     public static IReadOnlyList<string> SpawnIds { get; } = [Hammer, Pillow, Glue, Plant, Poster, CardboardBox, Crate, Dustbin, NitrogenTank];
 
     public static void Register()
@@ -70,7 +72,8 @@ public static class RoomObjectItems
         ItemKit.AddBox(root, new Vector3(0f, 0.07f, 0f), new Vector3(0.05f, 0.14f, 0.05f));
     }
 
-    private static void BuildPlant(GameObject root)
+    /// <summary>The potted plant's look, shared with the fixed plants of the room layouts.</summary>
+    public static void ShowPlant(GameObject target)
     {
         var mesh = ShapeCache.Get(ItemKit.PathOf(Plant), b =>
         {
@@ -88,22 +91,32 @@ public static class RoomObjectItems
                     leaf => leaf.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.2f), 0.035f, 2));
             }
         });
-        Props.Show(root, mesh, RoomPalette.Terracotta, RoomPalette.Soil, RoomPalette.Leaves);
+        Props.Show(target, mesh, RoomPalette.Terracotta, RoomPalette.Soil, RoomPalette.Leaves);
+    }
+
+    /// <summary>The framed print's look (standing on its lower edge, facing +Z), shared with the wall pictures.</summary>
+    public static void ShowPoster(GameObject target)
+    {
+        var size = PosterSize;
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Poster), b =>
+        {
+            b.AddGrille(new Vector3(0f, size.Y * 0.5f, 0f), size, 0, 0.03f, 0.02f);
+            b.UseSubMesh(1).AddSlab(new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X - 0.04f, size.Y - 0.04f, 0.008f));
+        });
+        Props.Show(target, mesh, Palette.PlasticDark, RoomPalette.Poster);
+    }
+
+    private static void BuildPlant(GameObject root)
+    {
+        ShowPlant(root);
         ItemKit.AddBox(root, new Vector3(0f, 0.14f, 0f), new Vector3(0.3f, 0.28f, 0.3f));
         ItemKit.AddBox(root, new Vector3(0f, 0.55f, 0f), new Vector3(0.4f, 0.5f, 0.4f));
     }
 
     private static void BuildPoster(GameObject root)
     {
-        // A framed print standing on its lower edge; the picture faces +Z.
-        var size = new Vector2(0.6f, 0.85f);
-        var mesh = ShapeCache.Get(ItemKit.PathOf(Poster), b =>
-        {
-            b.AddGrille(new Vector3(0f, size.Y * 0.5f, 0f), size, 0, 0.03f, 0.02f);
-            b.UseSubMesh(1).AddSlab(new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X - 0.04f, size.Y - 0.04f, 0.008f));
-        });
-        Props.Show(root, mesh, Palette.PlasticDark, RoomPalette.Poster);
-        ItemKit.AddBox(root, new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X, size.Y, 0.02f));
+        ShowPoster(root);
+        ItemKit.AddBox(root, new Vector3(0f, PosterSize.Y * 0.5f, 0f), new Vector3(PosterSize.X, PosterSize.Y, 0.02f));
     }
 
     private static void BuildCardboardBox(GameObject root)

@@ -72,6 +72,7 @@ public static class BunkerScene
         Shell.Build(room, "Bunker Shell", RoomPalette.BunkerGreen, RoomPalette.PaintedConcrete, Palette.Concrete, RoomPalette.SafetyYellow);
         RoomScenes.AddWindows(room, Shell);
         BuildPartition(room);
+        BuildPipes(room);
         RoomScenes.AddLighting(room, Layout);
         RoomScenes.AddPreset(Layout);
         RoomScenes.AddViewCamera(Layout);
@@ -89,6 +90,22 @@ public static class BunkerScene
         {
             RoomScenes.AddBlock(room, "Partition Post", new Vector3(PartitionX, height * 0.5f, Math.Min(z, PartitionEnd - 0.04f)), new Vector3(0.08f, height, 0.08f), RoomPalette.RackMetal);
         }
+    }
+
+    /// <summary>Service pipes along the back of the ceiling.</summary>
+    private static void BuildPipes(Transform room)
+    {
+        var half = Shell.Size * 0.5f;
+        var pipes = ShapeCache.Get("Bunker Pipes", b =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var z = -half.Z + 0.2f + (i * 0.16f);
+                var y = Shell.Size.Y - 0.15f - (i % 2 * 0.05f);
+                b.AddTube([new Vector3(-half.X, y, z), new Vector3(half.X, y, z)], 0.05f - (i * 0.01f), 10);
+            }
+        });
+        Props.AddPart(room, "Pipes", Vector3.Zero, pipes, Palette.BrushedMetal);
     }
 
     private static RoomPose At(Vector3 local, float yaw = 0f) => new(Origin + local, yaw);

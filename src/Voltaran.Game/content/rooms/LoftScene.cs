@@ -40,7 +40,7 @@ public static class LoftScene
         BuildIndex = 5,
         NameKey = "Loft",
         FloorHeight = Origin.Y,
-        PlayerStart = At(new Vector3(0f, 1f, 2.2f)),
+        PlayerStart = At(new Vector3(-0.5f, 1f, 3.1f), -10f),
         DustbinReturnPoint = new Vector3(-5.26f, -2.75f, 2.91f),
         PortalPoint = Origin + new Vector3(-1f, 0f, -2.2f),
         PackagePoint = Origin + new Vector3(4.4f, 0.3f, 2.5f),
@@ -78,8 +78,8 @@ public static class LoftScene
         {
             LampOn = new AmbientLight(new Color(0.46f, 0.48f, 0.54f), new Color(0.36f, 0.34f, 0.32f), new Color(0.2f, 0.18f, 0.16f)),
             LampOff = new AmbientLight(new Color(0.26f, 0.3f, 0.38f), new Color(0.17f, 0.17f, 0.19f), new Color(0.09f, 0.09f, 0.1f)),
-            LampIntensity = 1.6f,
-            LampRange = 11f,
+            LampIntensity = 1.8f,
+            LampRange = 14f,
             DaylightDirection = new Vector3(0.2f, -0.5f, -0.85f),
             DaylightIntensity = 0.75f,
         },
@@ -94,6 +94,9 @@ public static class LoftScene
         BuildGallery(room);
         BuildElevator(room);
         BuildAirLift(room);
+        RoomScenes.Spawn(FurnitureTemplates.Rug, new RoomPose(new Vector3(-3.4f, 0f, 1.5f), 90f), room);
+        RoomScenes.Spawn(RoomFixtures.PottedPlant, new RoomPose(new Vector3(-2.4f, 0f, 3.3f)), room);
+        RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(0f, GalleryHeight + 1f, -3.99f)), room);
         var projection = Layout.Anchors.Extras["ProjectionWall"];
         RoomScenes.AddBlock(room, "Projection Wall", room.InverseTransformPoint(projection.Center), projection.Size, RoomPalette.ProjectionWhite, RoomShell.WallTag);
         RoomScenes.AddLighting(room, Layout);
@@ -106,7 +109,7 @@ public static class LoftScene
         var half = Shell.Size * 0.5f;
         var depth = GalleryEdge + half.Z;
         const float Slab = 0.2f;
-        RoomScenes.AddBlock(room, "Gallery", new Vector3(0f, GalleryHeight - (Slab * 0.5f), -half.Z + (depth * 0.5f)), new Vector3(Shell.Size.X, Slab, depth), RoomPalette.RackMetal);
+        RoomScenes.AddBlock(room, "Gallery", new Vector3(0f, GalleryHeight - (Slab * 0.5f), -half.Z + (depth * 0.5f)), new Vector3(Shell.Size.X, Slab, depth), RoomPalette.PaintedConcrete);
         foreach (var x in new[] { -2.5f, 1f })
         {
             RoomScenes.AddBlock(room, "Gallery Column", new Vector3(x, (GalleryHeight - Slab) * 0.5f, GalleryEdge - 0.15f), new Vector3(0.2f, GalleryHeight - Slab, 0.2f), RoomPalette.RackMetal);

@@ -68,6 +68,9 @@ public static partial class Room1Scene
         RoomScenes.Spawn(RoomFixtures.Door, Shell.OpeningPose(Shell.Openings[2]) with { Position = new Vector3(4f, 0f, 1.6f) }, room);
         RoomScenes.Spawn(FurnitureTemplates.Rug, new RoomPose(new Vector3(-1.5f, 0f, 1.2f)), room);
         RoomScenes.Spawn(RoomFixtures.Radiator, new RoomPose(new Vector3(-1.2f, 0.1f, -2.94f)), room);
+        RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-3.99f, 1.2f, 0.9f), 90f), room);
+        RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-1.5f, 1.1f, 2.99f), 180f), room);
+        RoomScenes.Spawn(RoomFixtures.PottedPlant, new RoomPose(new Vector3(-3.6f, 0f, -2.6f)), room);
         RoomScenes.AddLighting(room, Layout);
         RoomScenes.AddPreset(Layout);
         RoomScenes.AddViewCamera(Layout);

@@ -29,7 +29,7 @@ public static class WorkshopScene
         BuildIndex = 4,
         NameKey = "Workshop",
         FloorHeight = Origin.Y,
-        PlayerStart = At(new Vector3(0.5f, 1f, 2.5f)),
+        PlayerStart = At(new Vector3(0.5f, 1f, 2.8f), 35f),
         DustbinReturnPoint = new Vector3(-5.26f, -2.75f, 2.91f),
         PortalPoint = Origin + new Vector3(-2.5f, 0f, 2.2f),
         PackagePoint = Origin + new Vector3(3f, 0.3f, 3.2f),
@@ -77,6 +77,7 @@ public static class WorkshopScene
         RoomScenes.AddWindows(room, Shell);
         RoomScenes.Spawn(RoomFixtures.RollUpDoor, new RoomPose(new Vector3(3f, 0f, Shell.Size.Z * 0.5f), 180f), room);
         RoomScenes.Spawn(RoomFixtures.ProductionLine, new RoomPose(new Vector3(-1f, 0f, -3.3f)), room);
+        RoomScenes.Spawn(RoomFixtures.ToolCabinet, new RoomPose(new Vector3(5.7f, 0f, -0.6f), -90f), room);
         BuildYard(room);
         RoomScenes.AddLighting(room, Layout);
         RoomScenes.AddPreset(Layout);
