@@ -63,7 +63,7 @@ public static class LoftScene
             SnowCover = new RoomVolume(Origin, new Vector3(10f, 0.15f, 8f)),
             LampSwitch = At(new Vector3(5f, 1.2f, 1.5f), -90f),
             LampCeiling = Origin + new Vector3(0f, 7f, 2f),
-            Lamp = Origin + new Vector3(0f, 4.6f, 2f),
+            Lamp = Origin + new Vector3(0f, 3.1f, 2f),
             Extras = new Dictionary<string, RoomVolume>
             {
                 ["ElevatorBottom"] = new(Origin + ElevatorStop, Vector3.Zero),
