@@ -76,7 +76,8 @@ public static class LoftScene
         },
         Lighting = new RoomLightingPlan
         {
-            LampOn = new AmbientLight(new Color(0.46f, 0.48f, 0.54f), new Color(0.36f, 0.34f, 0.32f), new Color(0.2f, 0.18f, 0.16f)),
+            // A bright ground term: the gallery's underside only sees light bounced off the floor.
+            LampOn = new AmbientLight(new Color(0.46f, 0.48f, 0.54f), new Color(0.38f, 0.36f, 0.34f), new Color(0.36f, 0.32f, 0.28f)),
             LampOff = new AmbientLight(new Color(0.26f, 0.3f, 0.38f), new Color(0.17f, 0.17f, 0.19f), new Color(0.09f, 0.09f, 0.1f)),
             LampIntensity = 1.8f,
             LampRange = 14f,
