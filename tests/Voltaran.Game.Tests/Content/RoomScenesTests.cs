@@ -99,6 +99,28 @@ public sealed class RoomScenesTests : IDisposable
     }
 
     [Fact]
+    public void A_monitor_set_where_the_starting_group_puts_it_stands_in_the_desk_place()
+    {
+        // The desk alone, so a real monitor of the starting group cannot take the place first.
+        var desk = Room1Scene.Desk;
+        TestBench.Floor().Transform.Position = new Vector3(0f, desk.Position.Y - 0.5f, 0f);
+        EngineObject.Instantiate(Templates.Load(ItemKit.PathOf(FurnitureItems.Desk))!, desk.Position, desk.Rotation, null);
+        EngineLoop.RunFrames(2);
+        var place = Room1Scene.Layout.Preset.Single(p => p.SpawnId == "Monitor_L22").Pose;
+
+        // A stand-in with its pivot at the foot, as every template has.
+        var monitor = new GameObject("Monitor") { Tag = "Monitor" };
+        monitor.Transform.Position = place.Position;
+        ItemKit.AddBox(monitor, new Vector3(0f, 0.2f, 0f), new Vector3(0.4f, 0.4f, 0.1f));
+        monitor.AddComponent<Rigidbody>().Mass = 4f;
+        monitor.AddComponent<Item>();
+        EngineLoop.RunFor(2f, 1f / 60f);
+
+        Assert.Equal("Insert", monitor.Transform.Parent?.GameObject.Name);
+        Assert.Equal(place.Position.Y, monitor.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void The_apartment_view_shows_the_desk_under_the_window()
     {
         SceneManager.LoadScene(Room1Scene.BuildIndex);
