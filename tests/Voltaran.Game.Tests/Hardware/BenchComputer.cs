@@ -18,7 +18,7 @@ internal sealed class BenchComputer
 
     public BenchComputer(Vector3 position)
     {
-        Templates.Register(Bios, root => root.AddComponent<RecordingProgram>().journal = Journal);
+        RecordingProgram.Register(Journal);
         Templates.Register(BoardTemplate, Build);
         Board = EngineObject.Instantiate(Templates.Load(BoardTemplate)!, position, Quaternion.Identity).GetComponent<Motherboard>()!;
     }
@@ -91,6 +91,10 @@ internal sealed class BenchComputer
 internal sealed class RecordingProgram : Behaviour, IScreenProgram
 {
     public List<string> journal = [];
+
+    /// <summary>Makes the recording program the boards' BIOS, writing into <paramref name="journal"/>.</summary>
+    public static void Register(List<string> journal) =>
+        Templates.Register(BenchComputer.Bios, root => root.AddComponent<RecordingProgram>().journal = journal);
 
     public Transform Root => Transform;
 

@@ -1,0 +1,177 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using PC.Component;
+using SaveManagement;
+using Voltaran.Engine;
+using Voltaran.Engine.Json;
+using Voltaran.Game.Content;
+
+namespace Voltaran.Game.Tests;
+
+public sealed class PartTemplateTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+    private readonly List<string> journal = [];
+
+    public PartTemplateTests()
+    {
+        PartTemplates.Register();
+        RecordingProgram.Register(journal);
+        TestBench.Floor();
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    public static TheoryData<string> SpawnIds() => [.. PartTemplates.SpawnIds];
+
+    [Theory]
+    [MemberData(nameof(SpawnIds))]
+    public void Every_part_spawns_and_saves_the_same_text_after_a_load(string spawnId)
+    {
+        using var log = Log.Capture();
+        var first = Spawn(spawnId, new Vector3(0, 1, 0));
+        EngineLoop.RunFrames(5);
+        var saved = Save(first);
+
+        var second = Spawn(spawnId, new Vector3(2, 1, 0));
+        foreach (var part in second.GetComponents<ISave>())
+        {
+            part.FromData(JsonModel.ParseObject(saved));
+        }
+
+        Assert.Equal(saved, Save(second));
+        Assert.Equal(spawnId, first.GetComponent<Item>()!.SpawnId);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_computer_assembled_in_a_case_powers_on_from_its_button_and_off_when_its_board_is_pulled()
+    {
+        var pc = Spawn("Case_S4_ATX", Vector3.Zero).GetComponent<Case>()!;
+        var button = pc.button!;
+        EngineLoop.RunFrames(2);
+        var off = button.SharedMaterial;
+        var board = Drop<Motherboard>("MB_K2_MATX", pc.Motherboard!);
+        Assert.True(pc.Motherboard!.Ready);
+
+        var slots = board.external;
+        DropSmall("CPU", new Vector3(0.04f, 0.004f, 0.04f), slots.CPU[0], 95f, BoardTemplates.SocketVs1);
+        DropSmall("Cooler", new Vector3(0.08f, 0.05f, 0.08f), slots.CPU_fan[0], 5f);
+        Drop<RAM>("RAM_M8", slots.RAM[0]);
+        Drop<GPU>("GPU_P1", slots.GPU[0]);
+        var supply = Drop<Supply>("PSU_D300", pc.External.supply[0]);
+        var fan = Drop<PC.Component.Hardware>(CardTemplates.CaseFan, pc.External.output[0]);
+        var drive = DropSmall("Drive", new Vector3(0.08f, 0.02f, 0.12f), pc.External.drive[0], 8f, CaseTemplates.BayKind);
+        Assert.Equal(6, board.GetAllHardwares(false).Count);
+
+        pc.Switch();
+        EngineLoop.RunFor(3f);
+
+        Assert.True(board.Running);
+        Assert.Same(PartPalette.ButtonOn, button.SharedMaterial);
+        Assert.True(fan.GetComponentInChildren<FanSpin>()!.IsBlur);
+        Assert.True(supply.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(["init -1"], journal);
+
+        BenchComputer.Pull(pc.External.drive[0]);
+        Assert.Equal(["init -1", "remove Drive"], journal);
+        BenchComputer.Pull(pc.Motherboard);
+
+        Assert.False(board.Running);
+        Assert.Same(off, button.SharedMaterial);
+        Assert.Empty(board.GetHardwares(HardwareType.Supply));
+        Assert.Equal("<color=red>Supply Missing!</color>\n", board.Boot());
+        Assert.False(drive.Power);
+    }
+
+    [Fact]
+    public void A_board_seated_again_hears_a_drive_leave_once()
+    {
+        var pc = Spawn("Case_S2_MATX", Vector3.Zero).GetComponent<Case>()!;
+        EngineLoop.RunFrames(2);
+        var board = Drop<Motherboard>("MB_K1_ITX", pc.Motherboard!);
+        BenchComputer.Pull(pc.Motherboard!);
+        EngineLoop.RunFor(1.1f);
+        board.Transform.SetParent(null);
+        Drop<Motherboard>(board, pc.Motherboard!);
+        Assert.True(pc.Motherboard!.Ready);
+
+        DropSmall("CPU", new Vector3(0.04f, 0.004f, 0.04f), board.external.CPU[0], 65f, BoardTemplates.SocketVs1);
+        Drop<RAM>("RAM_M4", board.external.RAM[0]);
+        Drop<Supply>("PSU_D250F", pc.External.supply[0]);
+        DropSmall("Drive", new Vector3(0.08f, 0.02f, 0.12f), pc.External.drive[0], 8f, CaseTemplates.BayKind);
+        Assert.Equal("<color=Orange>Cooler Missing!</color>\n", board.Boot());
+
+        BenchComputer.Pull(pc.External.drive[0]);
+
+        Assert.Equal(["init -1", "remove Drive"], journal);
+    }
+
+    [Fact]
+    public void A_fan_spins_up_in_about_a_second_and_coasts_for_about_eight()
+    {
+        var supply = Spawn("PSU_D500", new Vector3(0, 0.1f, 0)).GetComponent<Supply>()!;
+        var fan = supply.GetComponentInChildren<FanSpin>()!;
+        var source = supply.GetComponent<AudioSource>()!;
+        EngineLoop.RunFrames(1);
+
+        supply.Switch(true, false);
+        EngineLoop.RunFor(0.7f);
+        Assert.False(fan.IsBlur);
+        EngineLoop.RunFor(0.35f);
+        Assert.True(fan.IsBlur);
+        Assert.Equal(1f, source.Volume, 0.05f);
+
+        supply.Switch(false, false);
+        EngineLoop.RunFor(4f);
+        supply.Switch(true, false);
+        supply.Switch(false, false);
+        Assert.True(source.IsPlaying);
+        Assert.Single(GameObject.FindObjectsOfType<AudioSource>());
+        EngineLoop.RunFor(4.2f);
+
+        Assert.Equal(0f, fan.Velocity);
+        Assert.False(source.IsPlaying);
+        Assert.False(fan.IsBlur);
+    }
+
+    private static GameObject Spawn(string spawnId, Vector3 position) =>
+        EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
+
+    private static string Save(GameObject item)
+    {
+        var data = new JsonObject();
+        foreach (var part in item.GetComponents<ISave>())
+        {
+            part.ToData(data);
+        }
+
+        return JsonModel.Serialize(data);
+    }
+
+    /// <summary>Puts a part into the slot's volume and lets physics take it up.</summary>
+    private static T Drop<T>(string spawnId, HardwareSlot slot)
+        where T : Item =>
+        Drop(Spawn(spawnId, slot.Transform.Position).GetComponent<T>()!, slot);
+
+    private static T Drop<T>(T part, HardwareSlot slot)
+        where T : Item
+    {
+        part.Transform.Position = slot.Transform.Position;
+        TestBench.Steps(2);
+        Assert.Same(part, slot.attachedItem);
+        return part;
+    }
+
+    private static PC.Component.Hardware DropSmall(string tag, Vector3 size, HardwareSlot slot, float wattage, byte kind = 0)
+    {
+        var part = new GameObject(tag) { Tag = tag };
+        part.Transform.Position = slot.Transform.Position;
+        part.AddComponent<BoxCollider>().Size = size;
+        part.AddComponent<Rigidbody>();
+        var hardware = part.AddComponent<PC.Component.Hardware>();
+        hardware.match = kind;
+        hardware.wattage = wattage;
+        return Drop(hardware, slot);
+    }
+}
