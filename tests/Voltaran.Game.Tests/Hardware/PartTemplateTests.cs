@@ -84,6 +84,20 @@ public sealed class PartTemplateTests : IDisposable
         Assert.False(drive.Power);
     }
 
+    [Theory]
+    [InlineData(false, "<color=red>Motherboard Missing!</color>\n")]
+    [InlineData(true, "")]
+    public void The_button_of_an_empty_case_says_so_except_in_hardcore_rooms(bool hardcore, string notice)
+    {
+        var main = new GameObject("Main").AddComponent<Main>();
+        main.hardcore = hardcore;
+        var pc = Spawn("Case_S1_ITX", Vector3.Zero).GetComponent<Case>()!;
+
+        pc.Switch();
+
+        Assert.Equal(notice, main.Notice);
+    }
+
     [Fact]
     public void A_board_seated_again_hears_a_drive_leave_once()
     {
