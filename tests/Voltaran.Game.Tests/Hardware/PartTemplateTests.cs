@@ -124,6 +124,9 @@ public sealed class PartTemplateTests : IDisposable
     [Fact]
     public void A_fan_spins_up_in_about_a_second_and_coasts_for_about_eight()
     {
+        var fanless = Spawn("PSU_D250F", new Vector3(1, 0.1f, 0));
+        Assert.Null(fanless.GetComponentInChildren<AudioSource>(true));
+        Assert.Null(fanless.GetComponentInChildren<FanSpin>(true));
         var supply = Spawn("PSU_D500", new Vector3(0, 0.1f, 0)).GetComponent<Supply>()!;
         var fan = supply.GetComponentInChildren<FanSpin>()!;
         var source = supply.GetComponent<AudioSource>()!;
