@@ -57,6 +57,7 @@ public class Transform : Component
         {
             localPosition = value;
             MarkWorldDirty();
+            OnLocalChanged();
         }
     }
 
@@ -67,6 +68,7 @@ public class Transform : Component
         {
             localRotation = Quaternion.Normalize(value);
             MarkWorldDirty();
+            OnLocalChanged();
         }
     }
 
@@ -77,6 +79,7 @@ public class Transform : Component
         {
             localScale = value;
             MarkWorldDirty();
+            OnLocalChanged();
         }
     }
 
@@ -262,15 +265,32 @@ public class Transform : Component
         }
 
         MarkWorldDirty();
+        if (worldPositionStays)
+        {
+            OnLocalChanged();
+        }
+
         NotifyParentChanged(this);
         var parentActive = newParent?.GameObject.ActiveInHierarchy ?? true;
         Lifecycle.SetHierarchyActive(GameObject, parentActive && GameObject.ActiveSelf);
     }
 
+    /// <summary>Sets the world pose with one change notice (physics writes every body's pose each step).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+        }
+
+        MarkWorldDirty();
+        OnLocalChanged();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -278,6 +298,7 @@ public class Transform : Component
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
         MarkWorldDirty();
+        OnLocalChanged();
     }
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
@@ -356,6 +377,11 @@ public class Transform : Component
     }
 
     private protected virtual void OnSiblingOrderChanged()
+    {
+    }
+
+    /// <summary>Called after this transform's own local pose or its parent was set (not when an ancestor moved).</summary>
+    private protected virtual void OnLocalChanged()
     {
     }
 
