@@ -85,6 +85,40 @@ public sealed class PartTemplateTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Case_S1_ITX", "MB_K1_ITX", BoardTemplates.SocketVs1, "GPU_P9", "PSU_D750")]
+    [InlineData("Case_S2_MATX", "MB_K2_MATX", BoardTemplates.SocketVs1, "GPU_P5", "PSU_D750")]
+    [InlineData("Case_S4_ATX", "MB_K4_ATX", BoardTemplates.SocketVs2, "GPU_P3", "PSU_D750")]
+    [InlineData("Case_S9_Tower", "MB_K9_EATX", BoardTemplates.SocketVs2, "GPU_P9", "PSU_D1200")]
+    public void Every_slot_of_a_full_computer_holds_its_part_while_it_runs(string caseId, string boardId, byte socket, string gpuId, string supplyId)
+    {
+        var pc = Spawn(caseId, Vector3.Zero).GetComponent<Case>()!;
+        EngineLoop.RunFrames(2);
+        var board = Drop<Motherboard>(boardId, pc.Motherboard!);
+        var slots = board.external;
+        foreach (var slot in slots.CPU)
+        {
+            DropSmall("CPU", new Vector3(0.04f, 0.004f, 0.04f), slot, 50f, socket);
+        }
+
+        foreach (var slot in slots.CPU_fan)
+        {
+            DropSmall("Cooler", new Vector3(0.08f, 0.05f, 0.08f), slot, 5f);
+        }
+
+        Array.ForEach(slots.RAM, slot => Drop<RAM>("RAM_M16", slot));
+        Array.ForEach(slots.GPU, slot => Drop<GPU>(gpuId, slot));
+        Array.ForEach(pc.External.supply, slot => Drop<Supply>(supplyId, slot));
+        Array.ForEach(pc.External.output, slot => Drop<PC.Component.Hardware>(CardTemplates.CaseFan, slot));
+
+        Assert.Equal(string.Empty, board.Boot());
+        EngineLoop.RunFor(3f);
+
+        Assert.True(board.Running);
+        Assert.All(board.GetAllSlots().Where(s => s.attachedItem is not null), s => Assert.True(s.Ready, s.GameObject.Name));
+        Assert.True(pc.Motherboard!.Ready);
+    }
+
+    [Theory]
     [InlineData(false, "<color=red>Motherboard Missing!</color>\n")]
     [InlineData(true, "")]
     public void The_button_of_an_empty_case_says_so_except_in_hardcore_rooms(bool hardcore, string notice)
