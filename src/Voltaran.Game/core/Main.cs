@@ -5,9 +5,19 @@ public class Main : Behaviour
 {
     private static readonly Singleton<Main> Slot = new();
 
+    public bool example;
+    public bool hardcore;
+    public float playTime;
+
     public static Main? Instance => Slot.Instance;
 
     public ItemRegistry Items { get; } = new();
+
+    /// <summary>The last notice shown to the player.</summary>
+    public string Notice { get; private set; } = "";
+
+    /// <summary>Shows a notice (rich text) to the player.</summary>
+    public void FadeText(string text) => Notice = text;
 
     public void AddItem(int id, Item item) => Items.AddItem(id, item);
 
