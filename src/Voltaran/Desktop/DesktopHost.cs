@@ -12,6 +12,7 @@ internal sealed class DesktopHost
 
     private readonly LaunchOptions options;
     private readonly FrameCounters counters = new();
+    private volatile bool interrupted;
 
     public DesktopHost(LaunchOptions options)
     {
@@ -30,12 +31,21 @@ internal sealed class DesktopHost
         render.HasBackend = true;
         render.Reader = textures;
         StartAudio();
+
+        // Ctrl+C ends the run like the close button: the frame finishes and quitting runs as usual.
+        ConsoleCancelEventHandler interrupt = (_, e) =>
+        {
+            e.Cancel = true;
+            interrupted = true;
+        };
+        Console.CancelKeyPress += interrupt;
         try
         {
             RunFrames(window, new FrameDrawing(scene, canvases, render, EngineContext.Current.GetSystem<CanvasSystem>()));
         }
         finally
         {
+            Console.CancelKeyPress -= interrupt;
             RaylibAudioSink.Stop();
         }
 
@@ -59,7 +69,7 @@ internal sealed class DesktopHost
 
         for (var frame = 1; frame <= lastFrame; frame++)
         {
-            if (window.CloseRequested)
+            if (window.CloseRequested || interrupted)
             {
                 Application.Quit();
             }
