@@ -8,8 +8,6 @@ namespace Voltaran.Desktop;
 /// <summary>Runs the game in a window: input, one engine step and the drawing, frame after frame.</summary>
 internal sealed class DesktopHost
 {
-    private const int BenchWarmUpFrames = 60;
-
     private readonly LaunchOptions options;
     private readonly FrameCounters counters = new();
     private volatile bool interrupted;
@@ -62,7 +60,7 @@ internal sealed class DesktopHost
     {
         var input = new DesktopInput();
         var bench = options.BenchFrames is { } benchFrames ? new FrameStats(benchFrames) : null;
-        var warmUp = bench is null ? 0 : BenchWarmUpFrames;
+        var warmUp = bench is null ? 0 : FrameStats.WarmUpFrames;
         var lastFrame = options.RunsFixedFrames ? warmUp + options.FrameBudget : int.MaxValue;
         var clock = Stopwatch.StartNew();
         long allocatedAtStart = 0;

@@ -3,6 +3,9 @@ namespace Voltaran.Desktop;
 /// <summary>Per-frame figures of a benchmark run, kept in arrays sized up front so measuring allocates nothing.</summary>
 public sealed class FrameStats
 {
+    /// <summary>Frames run before measuring, so loading and first-use caches do not count.</summary>
+    public const int WarmUpFrames = 60;
+
     private readonly double[] frameMilliseconds;
     private readonly int[] drawCalls;
     private readonly long[] triangles;

@@ -16,6 +16,11 @@ internal sealed class HeadlessHost
     public int Run()
     {
         var bench = options.BenchFrames is { } benchFrames ? new FrameStats(benchFrames) : null;
+        if (bench is not null)
+        {
+            EngineLoop.RunFrames(FrameStats.WarmUpFrames);
+        }
+
         var clock = Stopwatch.StartNew();
         var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < options.FrameBudget && !Application.QuitRequested; frame++)
