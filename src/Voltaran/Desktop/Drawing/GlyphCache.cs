@@ -92,12 +92,7 @@ internal sealed unsafe class GlyphCache : IDisposable
         var file = FaceFile(face);
         if (file is null)
         {
-            // Remember the miss as an empty glyph, so a bad face is not retried every frame.
-            foreach (var codepoint in codepoints)
-            {
-                glyphs[new GlyphKey(face, pixels, codepoint)] = default;
-            }
-
+            RememberBlank(face, pixels, codepoints);
             return;
         }
 
@@ -109,6 +104,7 @@ internal sealed unsafe class GlyphCache : IDisposable
             if (loaded == null)
             {
                 Log.Warning($"glyphs of face {face} at {pixels} px could not be rasterised");
+                RememberBlank(face, pixels, codepoints);
                 return;
             }
 
@@ -118,6 +114,15 @@ internal sealed unsafe class GlyphCache : IDisposable
             }
 
             Raylib.UnloadFontData(loaded, wanted.Length);
+        }
+    }
+
+    /// <summary>Remembers glyphs that cannot be drawn as blank, so they are not retried every frame.</summary>
+    private void RememberBlank(int face, int pixels, List<int> codepoints)
+    {
+        foreach (var codepoint in codepoints)
+        {
+            glyphs[new GlyphKey(face, pixels, codepoint)] = default;
         }
     }
 
