@@ -1,0 +1,43 @@
+using SaveManagement;
+using Voltaran.Engine;
+
+/// <summary>Creating the file of a new room from the choices of the new-room screen.</summary>
+public static class NewRoom
+{
+    public const int HardcoreMoney = 2000;
+    public const int NormalMoney = 100000;
+    public const float StartTemperature = 20f;
+
+    /// <summary>The header of a fresh room; "light" and "sign" keep their defaults.</summary>
+    public static GameData Header(string roomName, int room, bool gravity, bool hardcore) => new()
+    {
+        version = Application.Version,
+        roomName = roomName,
+        coin = hardcore ? HardcoreMoney : NormalMoney,
+        room = room,
+        gravity = gravity,
+        hardcore = hardcore,
+        ac = false,
+        playtime = 0,
+        temperature = StartTemperature,
+    };
+
+    /// <summary>
+    /// Writes the file of a new room with an empty body and returns its loader, or null when
+    /// nothing is left of <paramref name="name"/>. The file takes the first free safe name.
+    /// </summary>
+    public static DataLoader? Create(string name, int room, bool gravity, bool hardcore)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(room);
+        var roomName = RoomNames.CheckName(name).Trim();
+        if (roomName.Length == 0)
+        {
+            return null;
+        }
+
+        var path = SaveUtility.GetNewPath(RoomNames.ToFileName(roomName));
+        var loader = new DataLoader(path, Header(roomName, room, gravity, hardcore)) { Content = string.Empty };
+        loader.WriteToFile();
+        return loader;
+    }
+}

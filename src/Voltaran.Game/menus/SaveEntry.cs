@@ -1,0 +1,98 @@
+using System.Globalization;
+using SaveManagement;
+
+/// <summary>One ".pc" file of the save folder as the browser lists it: its header, or why it has none.</summary>
+public sealed class SaveEntry
+{
+    private SaveEntry(string path, DataLoader? loader, SaveEntryState state, string? problem)
+    {
+        Path = path;
+        Loader = loader;
+        State = state;
+        Problem = problem;
+        var info = new FileInfo(path);
+        FileSize = info.Exists ? info.Length : 0;
+        LastWriteTimeUtc = info.Exists ? info.LastWriteTimeUtc : DateTime.MinValue;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The file's name without its folder, as the detail screen shows it.</summary>
+    public string FileName => System.IO.Path.GetFileName(Path);
+
+    /// <summary>The loader with the header read; null when the file is unreadable.</summary>
+    public DataLoader? Loader { get; }
+
+    public GameData? Header => Loader?.GameData;
+
+    public SaveEntryState State { get; }
+
+    /// <summary>Why the file cannot be read or opened, for the detail screen and the log; null when it opens.</summary>
+    public string? Problem { get; }
+
+    public long FileSize { get; }
+
+    public DateTime LastWriteTimeUtc { get; }
+
+    public bool CanOpen => State == SaveEntryState.Openable;
+
+    /// <summary>Only files this program understands are rewritten, so nothing of a newer header is lost.</summary>
+    public bool CanRename => State == SaveEntryState.Openable;
+
+    /// <summary>The room's name, or the file's name when the header has none or cannot be read.</summary>
+    public string RoomName => Header is { roomName.Length: > 0 } header ? header.roomName : System.IO.Path.GetFileNameWithoutExtension(Path);
+
+    public bool Hardcore => CanOpen && Header!.hardcore;
+
+    public float PlayTime => Header?.playtime ?? 0f;
+
+    public string Version => Header?.version ?? string.Empty;
+
+    public string Sign => Header?.sign ?? string.Empty;
+
+    /// <summary>"Playing Time:" and the minutes played, with at most two decimals.</summary>
+    public string PlayTimeText =>
+        Localization.GetText("Playing Time") + ":\n" + (PlayTime / 60f).ToString("0.##", CultureInfo.CurrentCulture) + " min";
+
+    /// <summary>A short line for the list when the file does not open; empty when it does.</summary>
+    public string StateText => State switch
+    {
+        SaveEntryState.NewerThanProgram => Localization.GetText("Saved by a newer version of the game"),
+        SaveEntryState.Unreadable => Localization.GetText("This file cannot be read"),
+        _ => string.Empty,
+    };
+
+    /// <summary>Reads the header of <paramref name="path"/>; never throws for a bad file.</summary>
+    public static SaveEntry Read(string path, string programVersion)
+    {
+        var loader = new DataLoader(path);
+        try
+        {
+            loader.LoadFromPath();
+            if (loader.GameData is not { } header)
+            {
+                return Unreadable(path, "the file does not exist.");
+            }
+
+            if (GameData.TryParseVersion(header.version) is null)
+            {
+                return Unreadable(path, $"its version \"{header.version}\" is not a version number.");
+            }
+
+            return GameData.CompareVersions(programVersion, header.version) >= 0
+                ? new SaveEntry(path, loader, SaveEntryState.Openable, null)
+                : new SaveEntry(path, loader, SaveEntryState.NewerThanProgram, $"{path} was saved by version {header.version}, which is newer than this program ({programVersion}).");
+        }
+        catch (InvalidSaveFileException e)
+        {
+            return new SaveEntry(path, null, SaveEntryState.Unreadable, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unreadable(path, e.Message);
+        }
+    }
+
+    private static SaveEntry Unreadable(string path, string reason) =>
+        new(path, null, SaveEntryState.Unreadable, $"The save file {path} cannot be read: {reason}");
+}
