@@ -3,6 +3,7 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 using Voltaran.Game.Content;
 
 namespace Voltaran.Benchmarks;
@@ -31,7 +32,7 @@ public class RoomSaveBenchmarks
     {
         engine = EngineContext.Create();
         folder = Directory.CreateTempSubdirectory("voltaran-bench-").FullName;
-        GameFolders.UseFolders(folder, folder);
+        AppPaths.UseFolders(folder, folder);
         RegisterTemplates();
         SceneManager.Register(RoomIndex, "Bench Room", BuildRoom);
 

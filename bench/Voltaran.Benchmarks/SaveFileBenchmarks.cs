@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
 namespace Voltaran.Benchmarks;
 
@@ -24,7 +25,7 @@ public class SaveFileBenchmarks
     {
         engine = EngineContext.Create();
         folder = Directory.CreateTempSubdirectory("voltaran-bench-").FullName;
-        GameFolders.UseFolders(folder, folder);
+        AppPaths.UseFolders(folder, folder);
         loader = new DataLoader(Path.Combine(folder, "Room.pc"), new GameData { version = "1.0.0", roomName = "Bench" })
         {
             Content = RoomText(new System.Random(1)),

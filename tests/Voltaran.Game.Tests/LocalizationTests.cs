@@ -77,7 +77,9 @@ public sealed partial class LocalizationTests : IDisposable
 
         using var other = EngineContext.Create();
         using var empty = new TempFolders();
+        using var log = Log.Capture();
         Assert.Equal("Save", Localization.GetText("Save"));
+        Assert.Single(log.Messages(LogLevel.Warning));
         Assert.Equal("Save", Localization.GetText("Save", "DE"));
         Assert.Empty(Localization.GetAllLanguages());
     }

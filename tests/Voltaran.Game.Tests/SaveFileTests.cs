@@ -151,7 +151,21 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(("new", "{}"), (current.GameData!.roomName, current.Content));
         Assert.Equal("old", backup.GameData!.roomName);
         Assert.Equal(["Room.pc", "Room.pc.bak"], Directory.GetFiles(SaveUtility.GetFolderPath()).Select(Path.GetFileName).Order());
-        Assert.Throws<DirectoryNotFoundException>(() => new DataLoader(Path.Combine(folders.Root, "gone", "x.pc"), new GameData()).WriteToFile());
+
+    }
+
+    [Fact]
+    public void A_write_that_fails_raises_and_leaves_the_old_file_as_it_was()
+    {
+        var path = SaveUtility.GetNewPath("Room");
+        new DataLoader(path, new GameData { roomName = "old" }).WriteToFile();
+        var before = File.ReadAllBytes(path);
+        Directory.CreateDirectory(path + ".tmp");
+
+        Assert.Throws<UnauthorizedAccessException>(new DataLoader(path, new GameData { roomName = "new" }).WriteToFile);
+        Assert.ThrowsAny<IOException>(() => new DataLoader(Path.Combine(path, "inside.pc"), new GameData()).WriteToFile());
+
+        Assert.Equal(before, File.ReadAllBytes(path));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-using SaveManagement;
+using Voltaran.Engine.Platform;
 
 namespace Voltaran.Game.Tests;
 
@@ -15,7 +15,7 @@ internal sealed class TempFolders : IDisposable
             File.WriteAllText(Path.Combine(Assets, Localization.TableFile), translationTable);
         }
 
-        GameFolders.UseFolders(Data, Assets);
+        AppPaths.UseFolders(Data, Assets);
     }
 
     public string Root { get; }

@@ -8,7 +8,8 @@ public static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
+    /// <param name="backupPath">Where to keep the file's previous version, if anywhere.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -21,7 +22,15 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, path, overwrite: true);
+            if (backupPath is not null && File.Exists(path))
+            {
+                // Links the old file to the backup name, then renames over it: there is always a file at path.
+                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temporary, path, overwrite: true);
+            }
         }
         catch
         {

@@ -1,5 +1,5 @@
-using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
 /// <summary>The balance table of the program run, read from "balance.json" in the assets folder.</summary>
 public static class Balance
@@ -13,7 +13,7 @@ public static class Balance
 
     private static BalanceTable Load()
     {
-        var path = Path.Combine(GameFolders.AssetsPath, FileName);
+        var path = Path.Combine(AppPaths.AssetsPath, FileName);
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"The balance table {path} is missing.", path);

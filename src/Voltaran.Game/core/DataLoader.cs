@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
 using Voltaran.Engine.Json;
+using Voltaran.Engine.Platform;
 
 namespace SaveManagement;
 
@@ -12,6 +13,9 @@ namespace SaveManagement;
 /// </summary>
 public sealed class DataLoader
 {
+    /// <summary>Added to a file's name for the previous version that writing keeps.</summary>
+    public const string BackupExtension = ".bak";
+
     public DataLoader()
     {
     }
@@ -98,7 +102,7 @@ public sealed class DataLoader
             var count = SaveText.EncodeScrambled(header, bytes, key);
             count += SaveText.EncodeScrambled("\n", bytes.AsSpan(count), key);
             count += SaveText.EncodeScrambled(content, bytes.AsSpan(count), key);
-            AtomicFile.Write(Path, bytes.AsSpan(0, count), keepBackup: true);
+            AtomicFile.WriteAllBytes(Path, bytes.AsSpan(0, count), Path + BackupExtension);
         }
         finally
         {

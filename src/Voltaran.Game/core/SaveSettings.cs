@@ -1,5 +1,6 @@
 using Voltaran.Engine;
 using Voltaran.Engine.Json;
+using Voltaran.Engine.Platform;
 
 namespace SaveManagement;
 
@@ -15,7 +16,7 @@ public sealed class SaveSettings
 
     internal static SaveSettings Load()
     {
-        var path = Path.Combine(GameFolders.AssetsPath, FileName);
+        var path = Path.Combine(AppPaths.AssetsPath, FileName);
         var settings = File.Exists(path) ? Read(path) : new SaveSettings();
         if (settings.key is < 1 or > 255)
         {

@@ -90,6 +90,7 @@ internal static class SaveText
     /// <summary>UTF-8 bytes decoded and unscrambled straight into a new string; invalid bytes raise.</summary>
     public static unsafe string DecodeUnscrambled(ReadOnlySpan<byte> utf8, int key)
     {
+        // The bytes reach the string's fill callback as a pointer: a span cannot be its state.
         fixed (byte* start = utf8)
         {
             var source = (Pointer: (IntPtr)start, utf8.Length, Key: key);

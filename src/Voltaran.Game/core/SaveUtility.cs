@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
 namespace SaveManagement;
 
@@ -17,7 +18,7 @@ public static class SaveUtility
     /// <summary>The save folder with a trailing separator; created when missing.</summary>
     public static string GetFolderPath()
     {
-        var folder = Path.Combine(GameFolders.PersistentDataPath, "saves") + Path.DirectorySeparatorChar;
+        var folder = Path.Combine(AppPaths.PersistentDataPath, "saves") + Path.DirectorySeparatorChar;
         Directory.CreateDirectory(folder);
         return folder;
     }
@@ -44,7 +45,7 @@ public static class SaveUtility
         });
 
     /// <summary>Writes a whole text file (UTF-8, no scrambling), replacing it in one step.</summary>
-    public static void Save(string path, string text) => AtomicFile.Write(path, Encoding.UTF8.GetBytes(text), keepBackup: false);
+    public static void Save(string path, string text) => AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Reads a whole text file, no scrambling.</summary>
     public static string Load(string path) => File.ReadAllText(path);
@@ -55,7 +56,7 @@ public static class SaveUtility
     /// </summary>
     public static string? GetTextFromStreamingAssets(string path)
     {
-        var root = Path.GetFullPath(GameFolders.AssetsPath) + Path.DirectorySeparatorChar;
+        var root = Path.GetFullPath(AppPaths.AssetsPath) + Path.DirectorySeparatorChar;
         var full = Path.GetFullPath(Path.Combine(root, path));
         if (!full.StartsWith(root, StringComparison.Ordinal))
         {

@@ -1,16 +1,13 @@
-using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
-/// <summary>
-/// The stored "Language" preference, by default the system language's code. Held in memory per
-/// engine context until the stored preferences service is available.
-/// </summary>
+/// <summary>The stored "Language" preference; until the player picks one, the system language's code.</summary>
 public static class LanguagePreference
 {
-    private static readonly ProcessWide<string?> Stored = new(() => null);
+    public const string Key = "Language";
 
     public static string Value
     {
-        get => Stored.Value ?? SystemLanguage.Current;
-        set => Stored.Value = value;
+        get => Prefs.GetString(Key, SystemLanguage.Current);
+        set => Prefs.SetString(Key, value);
     }
 }

@@ -1,4 +1,5 @@
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
 /// <summary>
 /// Translation by key over the "Translate" table. The key is the fallback, so English keys are
@@ -99,15 +100,24 @@ public static class Localization
         if (!state.TableLoaded)
         {
             state.TableLoaded = true;
-            var path = Path.Combine(SaveManagement.GameFolders.AssetsPath, TableFile);
-            state.Table = File.Exists(path) ? new TranslationTable(File.ReadAllText(path)) : null;
-            if (state.Table is null)
-            {
-                Log.Warning($"The translation table {path} is missing; texts are shown by key.");
-            }
+            state.Table = ReadTable();
         }
 
         return state.Table;
+    }
+
+    // Without a table every text shows its key; the game stays usable.
+    private static TranslationTable? ReadTable()
+    {
+        try
+        {
+            return new TranslationTable(File.ReadAllText(Path.Combine(AppPaths.AssetsPath, TableFile)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The translation table cannot be read, so texts are shown by key: {e.Message}");
+            return null;
+        }
     }
 
     private static Dictionary<string, string> BuildContent(State state)

@@ -1,5 +1,6 @@
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 
 /// <summary>
 /// The rooms in the save folder: listing them by header, renaming, deleting, importing and
@@ -76,7 +77,7 @@ public sealed class SaveFolder
         ArgumentNullException.ThrowIfNull(entry);
         var path = CheckInside(entry.Path);
         File.Delete(path);
-        File.Delete(path + AtomicFile.BackupExtension);
+        File.Delete(path + DataLoader.BackupExtension);
     }
 
     /// <summary>Whether importing <paramref name="pickedPath"/> meets a save of the same file name, which only an explicit overwrite replaces.</summary>
@@ -114,7 +115,7 @@ public sealed class SaveFolder
 
         try
         {
-            AtomicFile.Write(CheckInside(target), File.ReadAllBytes(pickedPath), keepBackup: overwrite);
+            AtomicFile.WriteAllBytes(CheckInside(target), File.ReadAllBytes(pickedPath), overwrite ? target + DataLoader.BackupExtension : null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -55,10 +55,12 @@ public class JsonModelTests
     [Fact]
     public void Typed_reads_default_or_require_and_read_null_text_as_empty()
     {
-        var o = JsonModel.ParseObject("""{"damaged":true,"customName":null,"uptime":12,"pos":{"x":1,"y":2}}""");
+        var o = JsonModel.ParseObject("""{"damaged":true,"customName":null,"uptime":12,"pos":{"x":1,"y":2},"hooked":null}""");
 
         Assert.True(o.Get("damaged", false));
         Assert.Equal(0f, o.Get("health", 0f));
+        Assert.True(o.Get("hooked", true));
+        Assert.Throws<JsonException>(() => o.Require<bool>("hooked"));
         Assert.Equal(12f, o.Require<float>("uptime"));
         Assert.Equal("", o.GetText("customName", "x"));
         Assert.Equal("x", o.GetText("storageName", "x"));

@@ -14,6 +14,13 @@ public class JsonRecordTests
     }
 
     [Fact]
+    public void A_derived_record_writes_its_base_members_first()
+    {
+        Assert.StartsWith("""{"version":"","Count":0,""", JsonRecord.Serialize(new Wide { extra = 1 }), StringComparison.Ordinal);
+        Assert.EndsWith(""","tags":[],"extra":1}""", JsonRecord.Serialize(new Wide { extra = 1 }), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Reading_keeps_initial_values_for_missing_members_and_ignores_unknown_ones()
     {
         var header = JsonRecord.Deserialize<Header>("""{"version":"2.0","extra":{"deep":[1,2]},"name":null,"tags":["a","b"]}""");
@@ -40,13 +47,15 @@ public class JsonRecordTests
     [InlineData("{")]
     [InlineData("""{"version":"1",}""")]
     [InlineData("""{"Count":"many"}""")]
+    [InlineData("null")]
+    [InlineData("[]")]
     [InlineData("""{"version":"1","version":"2"}""")]
     public void Invalid_text_raises(string json)
     {
         Assert.ThrowsAny<JsonException>(() => JsonRecord.Deserialize<Header>(json));
     }
 
-    public sealed class Header
+    public class Header
     {
         public string version = "";
 
@@ -57,5 +66,10 @@ public class JsonRecordTests
         public long lastTime;
         public float ratio = 0.37f;
         public List<string> tags = [];
+    }
+
+    public sealed class Wide : Header
+    {
+        public int extra;
     }
 }

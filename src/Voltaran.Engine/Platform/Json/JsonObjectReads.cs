@@ -5,13 +5,13 @@ namespace Voltaran.Engine.Json;
 
 /// <summary>
 /// Typed reads of one member of a component's JSON object. The defaulted form gives a fallback for a
-/// missing member; the required form raises, naming the key. A JSON null read as text is "".
+/// missing member (or a JSON null); the required form raises, naming the key. A JSON null read as text is "".
 /// </summary>
 public static class JsonObjectReads
 {
     public static T Get<T>(this JsonObject o, string key, T fallback)
     {
-        if (!o.TryGetPropertyValue(key, out var node))
+        if (!o.TryGetPropertyValue(key, out var node) || node is null)
         {
             return fallback;
         }
@@ -24,6 +24,11 @@ public static class JsonObjectReads
         if (!o.TryGetPropertyValue(key, out var node))
         {
             throw new JsonException($"The key \"{key}\" is missing.");
+        }
+
+        if (node is null)
+        {
+            throw new JsonException($"The key \"{key}\" has no value.");
         }
 
         return Convert<T>(key, node) ?? throw new JsonException($"The key \"{key}\" has no value.");
