@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Json;
 
@@ -15,6 +16,8 @@ public class SaveManager : Behaviour
 {
     /// <summary>Items below this height have fallen out of the room and are not saved.</summary>
     public const float LowestSavedHeight = -20f;
+
+    public const int MainMenuScene = 0;
 
     private static readonly ProcessWide<DataLoader?> LoaderSlot = new(() => null);
     private static readonly Singleton<SaveManager> Slot = new();
@@ -131,6 +134,19 @@ public class SaveManager : Behaviour
             Log.Exception(e);
             return false;
         }
+    }
+
+    /// <summary>Saves, stores the Bitcoin balance and goes to the main menu; a failed save keeps the player in the room.</summary>
+    public bool SaveAndLeave()
+    {
+        if (!SaveData())
+        {
+            return false;
+        }
+
+        BitcoinManager.Save();
+        SceneManager.LoadScene(MainMenuScene);
+        return true;
     }
 
     // A room starts from the normal world; the previous room's end-of-frame teardown may come later.

@@ -191,6 +191,30 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(10, loader!.GameData!.coin);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Save_and_leave_goes_to_the_menu_only_when_the_file_was_written(bool unwritable)
+    {
+        SceneManager.Register(SaveManager.MainMenuScene, "Menu", _ => { });
+        game.OpenRoom(GameHarness.SaveText(Header(coin: 10), Body()));
+        if (unwritable)
+        {
+            var item = new GameObject("Unwritable");
+            item.AddComponent<Item>();
+            item.AddComponent<Faulty>().failOnSave = true;
+        }
+
+        PC.Shop.BitcoinManager.Bitcoin = 0.5;
+        game.Main.SetMoney(77, instant: true);
+
+        Assert.Equal(!unwritable, game.SaveManager.SaveAndLeave());
+
+        Assert.Equal(unwritable ? "Harness Room" : "Menu", SceneManager.GetActiveScene().Name);
+        Assert.Equal(unwritable ? 10 : 77, Header(game).coin);
+        Assert.Equal(unwritable ? 0f : 0.5f, Voltaran.Engine.Platform.Prefs.GetFloat(PC.Shop.BitcoinManager.PrefKey));
+    }
+
     [Fact]
     public void Save_load_save_gives_the_same_text()
     {
