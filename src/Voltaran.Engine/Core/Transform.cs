@@ -267,10 +267,21 @@ public class Transform : Component
         Lifecycle.SetHierarchyActive(GameObject, parentActive && GameObject.ActiveSelf);
     }
 
+    /// <summary>Sets the world pose with one change notice (physics writes every body's pose each step).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+        }
+
+        MarkWorldDirty();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)

@@ -35,6 +35,6 @@ public sealed class BoxCollider : Collider
         extent.X = MathF.Max(extent.X, 1e-4f);
         extent.Y = MathF.Max(extent.Y, 1e-4f);
         extent.Z = MathF.Max(extent.Z, 1e-4f);
-        shapes.Add(Place(new BoxShape(extent), center * scale, toBody));
+        shapes.Add(Place(new ColliderBox(extent, this), center * scale, toBody));
     }
 }

@@ -68,6 +68,6 @@ public sealed class CapsuleCollider : Collider
         var scaledRadius = MathF.Max(radius * crossScale, 1e-4f);
         var straight = MathF.Max((height * MathF.Abs(axisScale)) - (2 * scaledRadius), 0f);
         var frame = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(center * scale) * toBody;
-        shapes.Add(Place(new CapsuleShape(scaledRadius, straight), Vector3.Zero, frame));
+        shapes.Add(Place(new ColliderCapsule(scaledRadius, straight, this), Vector3.Zero, frame));
     }
 }

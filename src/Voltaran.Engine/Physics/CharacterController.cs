@@ -114,11 +114,8 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
-    /// <summary>Teleports the capsule; the next query and step see it there.</summary>
-    public void SimpleMoveTo(Vector3 position) => Transform.Position = position;
-
     internal override void BuildShapes(Vector3 scale, Matrix4x4 toBody, List<RigidBodyShape> shapes) =>
-        shapes.Add(Place(new CapsuleShape(radius, StraightLength), center, toBody));
+        shapes.Add(Place(new ColliderCapsule(radius, StraightLength, this), center, toBody));
 
     private float StraightLength => MathF.Max(height - (2 * radius), 0f);
 

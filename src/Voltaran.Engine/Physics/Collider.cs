@@ -91,11 +91,19 @@ public abstract class Collider : Behaviour
     /// <summary>Shape data changed (size, centre, mesh): the shapes are made again before the next step or query.</summary>
     protected void ShapeChanged() => System?.RebuildCollider(this);
 
-    /// <summary>A convex shape wrapped and placed at <paramref name="center"/> of the collider's frame.</summary>
-    internal ColliderShape Place(RigidBodyShape shape, Vector3 center, Matrix4x4 toBody)
+    /// <summary>
+    /// A convex shape placed at <paramref name="center"/> of the collider's frame: as it is when
+    /// that is the body's origin (the common case, and the cheaper one to collide), else wrapped.
+    /// </summary>
+    internal RigidBodyShape Place(RigidBodyShape shape, Vector3 center, Matrix4x4 toBody)
     {
         var translation = Vector3.Transform(center, toBody);
         var rotation = Quaternion.CreateFromRotationMatrix(toBody);
+        if (translation.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 1 - 1e-7f)
+        {
+            return shape;
+        }
+
         return new ColliderShape(shape, translation.ToJitter(), rotation.ToJitterMatrix(), this);
     }
 

@@ -12,7 +12,36 @@ internal interface IColliderShape
     int Triangle { get; }
 }
 
-/// <summary>A convex shape placed in its body's frame.</summary>
+/// <summary>A box at its body's origin.</summary>
+internal sealed class ColliderBox(JVector size, Collider owner) : BoxShape(size), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+
+    public int Triangle => -1;
+}
+
+internal sealed class ColliderSphere(float radius, Collider owner) : SphereShape(radius), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+
+    public int Triangle => -1;
+}
+
+internal sealed class ColliderCapsule(float radius, float length, Collider owner) : CapsuleShape(radius, length), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+
+    public int Triangle => -1;
+}
+
+internal sealed class ColliderHull(JVector[] points, Collider owner) : PointCloudShape(points), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+
+    public int Triangle => -1;
+}
+
+/// <summary>A convex shape placed off its body's origin.</summary>
 internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
     public ColliderShape(RigidBodyShape shape, JVector translation, JMatrix rotation, Collider owner)

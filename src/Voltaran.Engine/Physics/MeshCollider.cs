@@ -52,7 +52,7 @@ public sealed class MeshCollider : Collider
                 points[i] = (mesh.Vertices[i] * scale).ToJitter();
             }
 
-            shapes.Add(Place(new PointCloudShape(points), Vector3.Zero, toBody));
+            shapes.Add(Place(new ColliderHull(points, this), Vector3.Zero, toBody));
             return;
         }
 

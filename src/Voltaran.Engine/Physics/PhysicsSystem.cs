@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -16,6 +17,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> colliders = [];
     private readonly List<Joint> joints = [];
+    private readonly List<CharacterController> controllers = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsEvent> events = [];
@@ -99,6 +101,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
         Triggers.BeginStep();
         World.Step(dt, MultiThreaded);
+        DetectKinematicTriggers();
         stepCount++;
         WriteBack();
         CollectEvents(dt);
@@ -231,6 +234,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!colliders.Contains(collider))
         {
             colliders.Add(collider);
+            if (collider is CharacterController controller)
+            {
+                controllers.Add(controller);
+            }
+
             attachmentsDirty = true;
         }
     }
@@ -240,6 +248,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!colliders.Remove(collider))
         {
             return;
+        }
+
+        if (collider is CharacterController controller)
+        {
+            controllers.Remove(controller);
         }
 
         DetachShapes(collider);
@@ -405,6 +418,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         collider.Body = body;
+        owner?.Colliders.Add(collider);
         collider.OwnsBody = owner is null;
         collider.AttachedRigidbody = owner;
         collider.BuiltScale = scale;
@@ -448,6 +462,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         collider.Shapes.Clear();
+        collider.AttachedRigidbody?.Colliders.Remove(collider);
         collider.Body = null;
         collider.AttachedRigidbody = null;
     }
@@ -616,6 +631,48 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Jitter2 never tests a kinematic body against static or kinematic shapes, so a moving
+    /// kinematic body's trigger overlaps with those are found here.
+    /// </summary>
+    private void DetectKinematicTriggers()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rigidbody = bodies[i];
+            if (!rigidbody.IsKinematic || !rigidbody.DetectCollisions || rigidbody.Body is not { IsActive: true } body)
+            {
+                continue;
+            }
+
+            foreach (var collider in rigidbody.Colliders)
+            {
+                foreach (var shape in collider.Shapes)
+                {
+                    candidates.Clear();
+                    World.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+                    foreach (var proxy in candidates)
+                    {
+                        if (proxy is not RigidBodyShape { RigidBody: { MotionType: not MotionType.Dynamic } other } otherShape
+                            || proxy is not IColliderShape { Owner: var owner }
+                            || other == body
+                            || (!collider.IsTrigger && !owner.IsTrigger)
+                            || !owner.DetectsCollisions
+                            || !LayersCollide(collider.GameObject.Layer, owner.GameObject.Layer))
+                        {
+                            continue;
+                        }
+
+                        if (NarrowPhase.Overlap(shape, otherShape, body.Orientation, other.Orientation, body.Position, other.Position))
+                        {
+                            Triggers.Record(collider, owner);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Poses back to transforms, parents first, then every transform counts as in step.</summary>
     private void WriteBack()
     {
@@ -636,29 +693,49 @@ public sealed partial class PhysicsSystem : EngineSystem
             orderDirty = false;
         }
 
+        // Nothing else moved since the last sync, so only what is written here needs recording.
+        var wasSynced = syncedEpoch == EngineContext.Current.TransformEpoch;
         for (var i = 0; i < bodies.Count; i++)
         {
             var rigidbody = bodies[i];
             var body = rigidbody.Body!;
-            if (body.IsActive)
+            var transform = rigidbody.Transform;
+            var carried = transform.Version != rigidbody.SyncedVersion;
+            var pose = (body.Position, body.Orientation);
+            rigidbody.AfterStep();
+            if (!body.IsActive)
             {
-                rigidbody.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+                if (carried)
+                {
+                    // A resting body whose parent was just written moves with it, like a move by code.
+                    wasSynced = false;
+                    continue;
+                }
+            }
+            else if (carried || pose != rigidbody.WrittenPose)
+            {
+                transform.SetPositionAndRotation(pose.Position.ToNumerics(), pose.Orientation.ToNumerics());
+                rigidbody.WrittenPose = pose;
             }
 
-            rigidbody.AfterStep();
+            rigidbody.SyncedVersion = transform.Version;
+            var attached = rigidbody.Colliders;
+            for (var c = 0; c < attached.Count; c++)
+            {
+                attached[c].SyncedVersion = attached[c].Transform.Version;
+            }
         }
 
-        for (var i = 0; i < bodies.Count; i++)
+        // A capsule riding on a body (a seat) was carried by the writes above.
+        foreach (var controller in controllers)
         {
-            bodies[i].SyncedVersion = bodies[i].Transform.Version;
+            wasSynced &= controller.Transform.Version == controller.SyncedVersion;
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        if (wasSynced)
         {
-            colliders[i].SyncedVersion = colliders[i].Transform.Version;
+            syncedEpoch = EngineContext.Current.TransformEpoch;
         }
-
-        syncedEpoch = EngineContext.Current.TransformEpoch;
     }
 
     private void CollectEvents(float dt)

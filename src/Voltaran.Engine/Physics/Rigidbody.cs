@@ -24,6 +24,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 pendingTorque;
     private Vector3? movePosition;
     private Quaternion? moveRotation;
+    private float dampedStep;
 
     /// <summary>Mass in kilograms (1 by default, so impulses read in the usual units).</summary>
     public float Mass
@@ -45,13 +46,21 @@ public sealed class Rigidbody : Behaviour
     public float Drag
     {
         get => drag;
-        set => drag = MathF.Max(0, value);
+        set
+        {
+            drag = MathF.Max(0, value);
+            dampedStep = 0;
+        }
     }
 
     public float AngularDrag
     {
         get => angularDrag;
-        set => angularDrag = MathF.Max(0, value);
+        set
+        {
+            angularDrag = MathF.Max(0, value);
+            dampedStep = 0;
+        }
     }
 
     public bool UseGravity
@@ -160,6 +169,12 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 VelocityBeforeStep { get; set; }
 
     internal bool Moving { get; set; }
+
+    /// <summary>The colliders whose shapes this body carries.</summary>
+    internal List<Collider> Colliders { get; } = [];
+
+    /// <summary>The pose last written to the transform, so unchanged bodies are not written again.</summary>
+    internal (JVector Position, JQuaternion Orientation) WrittenPose { get; set; }
 
     public void WakeUp() => Body?.SetActivationState(true);
 
@@ -291,7 +306,7 @@ public sealed class Rigidbody : Behaviour
 
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
-        body.Damping = (0f, 0f);
+        dampedStep = 0;
         if (body.AllowedMotion != ToMotionAxes(constraints))
         {
             body.AllowedMotion = ToMotionAxes(constraints);
@@ -334,19 +349,11 @@ public sealed class Rigidbody : Behaviour
             pendingTorque = Vector3.Zero;
         }
 
-        if (!body.IsActive)
+        if (dampedStep != dt)
         {
-            return;
-        }
-
-        if (drag > 0)
-        {
-            body.Velocity = body.Velocity * (1f / (1f + (drag * dt)));
-        }
-
-        if (angularDrag > 0)
-        {
-            body.AngularVelocity = body.AngularVelocity * (1f / (1f + (angularDrag * dt)));
+            // Jitter2 scales velocities by (1 − factor) each step, so this factor gives v / (1 + drag·dt).
+            body.Damping = ((drag * dt) / (1f + (drag * dt)), (angularDrag * dt) / (1f + (angularDrag * dt)));
+            dampedStep = dt;
         }
     }
 

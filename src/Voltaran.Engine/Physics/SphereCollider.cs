@@ -31,6 +31,6 @@ public sealed class SphereCollider : Collider
     internal override void BuildShapes(Vector3 scale, Matrix4x4 toBody, List<RigidBodyShape> shapes)
     {
         var scaled = MathF.Max(radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z), 1e-4f);
-        shapes.Add(Place(new SphereShape(scaled), center * scale, toBody));
+        shapes.Add(Place(new ColliderSphere(scaled, this), center * scale, toBody));
     }
 }

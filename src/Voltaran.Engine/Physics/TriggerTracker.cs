@@ -72,9 +72,6 @@ internal sealed class TriggerTracker
         }
     }
 
-    public bool Contains(Collider a, Collider b) =>
-        pairs.ContainsKey(a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial));
-
     private static bool IsLive(Collider collider) => collider.IsAlive && collider.InWorld && collider.DetectsCollisions;
 
     private static bool IsMoving(Collider collider) => collider.Body is { IsActive: true } body && body.MotionType != Jitter2.Dynamics.MotionType.Static;

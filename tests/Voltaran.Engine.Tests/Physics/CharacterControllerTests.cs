@@ -71,4 +71,25 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.True(other.Transform.Position.Z > -1.1f);
         Assert.Contains("TriggerEnter Player", volumeRecorder.Journal);
     }
+
+    [Fact]
+    public void A_capsule_carried_by_a_moving_body_meets_triggers_where_it_is_carried()
+    {
+        var volume = PhysicsWorld.StaticBox("Volume", new Vector3(3, 1, 0), Vector3.One, trigger: true);
+        var recorder = volume.GameObject.AddComponent<PhysicsRecorder>();
+        var seat = PhysicsWorld.Box("Seat", Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f));
+        seat.IsKinematic = true;
+        var player = new GameObject("Player");
+        player.Transform.SetParent(seat.Transform, false);
+        player.AddComponent<CharacterController>().Center = new Vector3(0, 1, 0);
+
+        for (var i = 0; i < 30; i++)
+        {
+            seat.MovePosition(seat.Transform.Position + new Vector3(0.2f, 0, 0));
+            PhysicsWorld.Steps(1);
+        }
+
+        Assert.Equal(6f, player.Transform.Position.X, 3);
+        Assert.Equal(["TriggerEnter Player", "TriggerExit Player"], recorder.Journal.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+    }
 }

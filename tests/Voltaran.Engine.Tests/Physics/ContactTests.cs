@@ -48,4 +48,25 @@ public sealed class ContactTests : IDisposable
         PhysicsWorld.Steps(2);
         Assert.Equal(1, floorRecorder.Count("CollisionExit Crate"));
     }
+
+    [Fact]
+    public void A_child_collider_reports_to_its_own_object_and_to_its_body_object()
+    {
+        PhysicsWorld.Floor();
+        var root = new GameObject("Cart");
+        root.Transform.Position = new Vector3(0, 1, 0);
+        root.AddComponent<Rigidbody>();
+        var rootRecorder = root.AddComponent<PhysicsRecorder>();
+        var wheel = new GameObject("Wheel");
+        wheel.Transform.SetParent(root.Transform, false);
+        wheel.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        wheel.AddComponent<SphereCollider>().Radius = 0.25f;
+        var wheelRecorder = wheel.AddComponent<PhysicsRecorder>();
+        wheelRecorder.Enabled = false;
+
+        EngineLoop.RunFor(1.5f);
+
+        Assert.Equal(1, rootRecorder.Count("CollisionEnter Floor"));
+        Assert.Equal(1, wheelRecorder.Count("CollisionEnter Floor"));
+    }
 }

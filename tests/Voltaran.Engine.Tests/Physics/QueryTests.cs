@@ -72,6 +72,18 @@ public sealed class QueryTests : IDisposable
         Assert.Same(crate, hit.Rigidbody);
     }
 
+    [Fact]
+    public void Scaling_and_destroying_are_seen_by_the_next_query()
+    {
+        var wall = PhysicsWorld.StaticBox("Wall", new Vector3(0, 0, -5), Vector3.One);
+        wall.Transform.LocalScale = new Vector3(1, 1, 4);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal(3f, hit.Distance, 3);
+
+        EngineObject.Destroy(wall.GameObject);
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 100f));
+    }
+
     [Theory]
     [InlineData(0.3f, 0.2f)]
     [InlineData(0.75f, 0.5f)]

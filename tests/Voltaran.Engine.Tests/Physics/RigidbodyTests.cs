@@ -104,4 +104,19 @@ public sealed class RigidbodyTests : IDisposable
         EngineLoop.RunFor(1f);
         Assert.True(root.Transform.Position.Y < 0);
     }
+
+    [Fact]
+    public void Frozen_axes_neither_move_nor_turn()
+    {
+        Engine.Physics.Gravity = Vector3.Zero;
+        var body = PhysicsWorld.Box("Crate", Vector3.Zero);
+        body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotation;
+
+        body.AddForceAtPosition(new Vector3(2, 0, 2), new Vector3(0.5f, 0.5f, 0), ForceMode.Impulse);
+        PhysicsWorld.Steps(10);
+
+        Assert.Equal(0f, body.Transform.Position.X, 4);
+        Assert.True(body.Transform.Position.Z > 0.3f);
+        Assert.Equal(Quaternion.Identity, body.Transform.Rotation);
+    }
 }

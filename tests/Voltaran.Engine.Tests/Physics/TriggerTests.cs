@@ -78,4 +78,24 @@ public sealed class TriggerTests : IDisposable
         PhysicsWorld.Steps(3);
         Assert.Empty(recorder.Journal);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kinematic_body_moving_through_a_static_volume_enters_and_exits(bool moverIsTrigger)
+    {
+        var volume = PhysicsWorld.StaticBox("Volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: !moverIsTrigger);
+        var recorder = volume.GameObject.AddComponent<PhysicsRecorder>();
+        var mover = PhysicsWorld.Box("Mover", new Vector3(4, 0, 0));
+        mover.IsKinematic = true;
+        mover.GetComponent<BoxCollider>()!.IsTrigger = moverIsTrigger;
+
+        for (var i = 0; i < 20; i++)
+        {
+            mover.MovePosition(mover.Transform.Position - new Vector3(0.5f, 0, 0));
+            PhysicsWorld.Steps(1);
+        }
+
+        Assert.Equal(["TriggerEnter Mover", "TriggerExit Mover"], recorder.Journal.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+    }
 }
