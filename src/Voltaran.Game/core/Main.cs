@@ -88,16 +88,16 @@ public class Main : Behaviour
     public void SetMoney(int amount, bool instant)
     {
         Money = amount;
+        StopMoneyAnimation();
         if (instant)
         {
-            StopMoneyAnimation();
             oldMoney = money;
             ShowMoney(money);
-            return;
         }
-
-        StopMoneyAnimation();
-        moneyAnimation = StartCoroutine(AnimateMoney());
+        else
+        {
+            moneyAnimation = StartCoroutine(AnimateMoney());
+        }
     }
 
     public void AddMoney(int value) => SetMoney(money + value, instant: false);

@@ -12,6 +12,7 @@ namespace Voltaran.Game.Tests.Harness;
 internal sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
+    public const int FirstRoomScene = 3;
 
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
@@ -139,11 +140,11 @@ internal sealed class GameHarness : IDisposable
         engine.Dispose();
     }
 
-    // Opening runs the scene's start step in the first frame.
+    // As the menu does: the layout's scene is the header's room number + 3; its start step runs in the first frame.
     private static void Open(DataLoader loader)
     {
         SaveManager.Loader = loader;
-        SceneManager.LoadScene(HarnessRoom.BuildIndex);
+        SceneManager.LoadScene(loader.GameData!.room + FirstRoomScene);
         EngineLoop.Step(FrameTime);
     }
 }
