@@ -57,6 +57,7 @@ public class Transform : Component
         {
             localPosition = value;
             MarkWorldDirty();
+            OnLocalChanged();
         }
     }
 
@@ -67,6 +68,7 @@ public class Transform : Component
         {
             localRotation = Quaternion.Normalize(value);
             MarkWorldDirty();
+            OnLocalChanged();
         }
     }
 
@@ -77,6 +79,7 @@ public class Transform : Component
         {
             localScale = value;
             MarkWorldDirty();
+            OnLocalChanged();
         }
     }
 
@@ -262,6 +265,11 @@ public class Transform : Component
         }
 
         MarkWorldDirty();
+        if (worldPositionStays)
+        {
+            OnLocalChanged();
+        }
+
         NotifyParentChanged(this);
         var parentActive = newParent?.GameObject.ActiveInHierarchy ?? true;
         Lifecycle.SetHierarchyActive(GameObject, parentActive && GameObject.ActiveSelf);
@@ -282,6 +290,7 @@ public class Transform : Component
         }
 
         MarkWorldDirty();
+        OnLocalChanged();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -289,6 +298,7 @@ public class Transform : Component
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
         MarkWorldDirty();
+        OnLocalChanged();
     }
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
@@ -367,6 +377,11 @@ public class Transform : Component
     }
 
     private protected virtual void OnSiblingOrderChanged()
+    {
+    }
+
+    /// <summary>Called after this transform's own local pose or its parent was set (not when an ancestor moved).</summary>
+    private protected virtual void OnLocalChanged()
     {
     }
 
