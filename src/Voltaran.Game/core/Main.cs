@@ -2,6 +2,7 @@ using System.Globalization;
 using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Engine.UI;
 
 /// <summary>
 /// The room controller: the item registry, the money and its display, buying and delivering,
@@ -17,7 +18,7 @@ public class Main : Behaviour
     private static readonly Singleton<Main> Slot = new();
 
     public IRoomMenus? menuManager;
-    public ITextLine? infoText;
+    public Text? infoText;
     public GameObject? others;
     public GameObject? pauseButton;
     public bool example;
@@ -25,12 +26,12 @@ public class Main : Behaviour
     public float playTime;
     public IRoomPointer? raycast;
     public IRoomPlayer? player;
-    public ITextLine? moneyText;
+    public Text? moneyText;
     public AudioClip? cashSound;
     public AudioClip? doorBellSound;
     public Transform? packagePoint;
     public Transform? portalPoint;
-    public ITriggerAnimation? portal;
+    public Animator? portal;
     public GameObject? focus;
 
     private readonly Queue<Template> orders = new();

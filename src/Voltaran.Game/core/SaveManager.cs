@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Json;
+using Voltaran.Engine.UI;
 
 namespace SaveManagement;
 
@@ -23,7 +24,7 @@ public class SaveManager : Behaviour
     private static readonly Singleton<SaveManager> Slot = new();
 
     public GameObject? saveButton;
-    public IInteractable? earnButton;
+    public Button? earnButton;
     public List<SceneObject> sceneObjects = [];
     public GameObject? preset;
     public GameObject? acTrigger;

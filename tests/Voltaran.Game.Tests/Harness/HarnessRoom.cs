@@ -1,6 +1,7 @@
 using System.Numerics;
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.UI;
 
 namespace Voltaran.Game.Tests.Harness;
 
@@ -39,6 +40,7 @@ internal static class HarnessRoom
         floor.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
 
         var hud = new GameObject("HUD");
+        hud.AddComponent<Canvas>();
         var controller = new GameObject("Room controller");
         controller.AddComponent<AudioSource>();
         var main = controller.AddComponent<Main>();
@@ -67,7 +69,7 @@ internal static class HarnessRoom
         var coordinator = new GameObject("Save coordinator").AddComponent<SaveManager>();
         coordinator.preset = preset;
         coordinator.saveButton = new GameObject("Save and leave");
-        coordinator.earnButton = new GameObject("Earn").AddComponent<ButtonStandIn>();
+        coordinator.earnButton = new GameObject("Earn").AddComponent<Button>();
         coordinator.lamp = new GameObject("Lamp switch").AddComponent<LampStandIn>();
         var climate = new GameObject("Air conditioner").AddComponent<ClimateStandIn>();
         coordinator.acTrigger = new GameObject("Climate trigger");
@@ -77,9 +79,9 @@ internal static class HarnessRoom
         coordinator.acSwitch = acSwitch;
     }
 
-    private static TextLine Line(GameObject hud, string name)
+    private static Text Line(GameObject hud, string name)
     {
-        var line = new GameObject(name).AddComponent<TextLine>();
+        var line = new GameObject(name).AddComponent<Text>();
         line.Transform.SetParent(hud.Transform, false);
         return line;
     }

@@ -3,22 +3,8 @@ using Voltaran.Engine;
 
 namespace Voltaran.Game.Tests.Harness;
 
-// Small stand-ins for the room's screens, player, light and climate, so the harness room has a
+// Small stand-ins for the room's player, light, climate and pointer, so the harness room has a
 // full rig before the real ones exist. Each keeps just the state the room controller reads.
-
-/// <summary>A line of text on screen.</summary>
-public sealed class TextLine : Behaviour, ITextLine
-{
-    public string Value { get; set; } = "";
-
-    public Color Color { get; set; } = Color.White;
-}
-
-/// <summary>A button that can be made non-interactive.</summary>
-public sealed class ButtonStandIn : Behaviour, IInteractable
-{
-    public bool Interactable { get; set; } = true;
-}
 
 /// <summary>The player's body: its pose is its transform.</summary>
 public sealed class PlayerStandIn : Behaviour, IRoomPlayer

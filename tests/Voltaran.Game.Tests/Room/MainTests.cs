@@ -3,6 +3,7 @@ using System.Numerics;
 using PC.Shop;
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.UI;
 using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Room;
@@ -89,7 +90,9 @@ public sealed class MainTests : IDisposable
     [Fact]
     public void A_large_order_comes_through_the_portal_at_once_while_door_orders_wait()
     {
-        var portal = new PortalStandIn();
+        var portal = new GameObject("Portal").AddComponent<Animator>();
+        portal.Controller = new AnimatorController().AddState("Closed").AddState("Open").AddTrigger("Show")
+            .AddTransition("Closed", "Open", conditions: AnimatorCondition.When("Show"));
         game.Main.portal = portal;
         game.Main.Delivery(Templates.Load(HarnessRoom.Parcel)!, large: false);
 
@@ -99,7 +102,8 @@ public sealed class MainTests : IDisposable
         Assert.NotNull(parcel);
         Assert.Equal(2, Parcels().Count);
         Assert.All(Parcels(), p => Assert.Equal(HarnessRoom.PortalPoint, p.Transform.Position));
-        Assert.Equal(["Show", "Show"], portal.Triggers);
+        game.Frames();
+        Assert.True(portal.IsInState("Open"));
         Assert.Equal(1, game.Main.PendingOrders);
     }
 
@@ -174,13 +178,6 @@ public sealed class MainTests : IDisposable
     private static List<GameObject> Parcels() => GameObject.FindObjectsOfType<BoxCollider>().Select(c => c.GameObject).Where(g => g.Name == HarnessRoom.Parcel).ToList();
 
     private static bool PlayerPaused() => GameObject.FindObjectOfType<PlayerStandIn>(includeInactive: true)!.PauseControls;
-
-    private sealed class PortalStandIn : ITriggerAnimation
-    {
-        public List<string> Triggers { get; } = [];
-
-        public void SetTrigger(string name) => Triggers.Add(name);
-    }
 
     private sealed class MenusStandIn : IRoomMenus
     {

@@ -124,7 +124,7 @@ public sealed class SaveManagerTests : IDisposable
         var saved = Header(game);
         Assert.Equal((savedTemperature, savedPower), (saved.temperature, saved.ac));
         Assert.Equal(hardcore ? 8f : RoomTemperature.Normal, RoomTemperature.Value);
-        Assert.Equal(!hardcore, GameObject.FindObjectOfType<ButtonStandIn>()!.Interactable);
+        Assert.Equal(!hardcore, game.SaveManager.earnButton!.Interactable);
         Assert.Equal(!hardcore, game.SaveManager.acTrigger!.ActiveSelf);
     }
 
