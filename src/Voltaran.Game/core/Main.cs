@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using PC.Shop;
 using Voltaran.Engine;
@@ -318,7 +319,7 @@ public class Main : Behaviour
     }
 
     // About a second, following the current balance so a change on the way is met smoothly.
-    private System.Collections.IEnumerator AnimateMoney()
+    private IEnumerator AnimateMoney()
     {
         var start = oldMoney;
         var t = 0f;
@@ -335,7 +336,7 @@ public class Main : Behaviour
         moneyAnimation = null;
     }
 
-    private System.Collections.IEnumerator DeliverAtDoor()
+    private IEnumerator DeliverAtDoor()
     {
         delivering = true;
         yield return new WaitForSeconds(5f);
@@ -350,7 +351,7 @@ public class Main : Behaviour
         delivering = false;
     }
 
-    private System.Collections.IEnumerator Notice(string text)
+    private IEnumerator Notice(string text)
     {
         if (infoText is null)
         {
@@ -378,7 +379,7 @@ public class Main : Behaviour
         }
     }
 
-    private System.Collections.IEnumerator LoadVirtualWorld()
+    private IEnumerator LoadVirtualWorld()
     {
         var loading = SceneManager.LoadSceneAsync(VirtualWorldScene, LoadSceneMode.Additive);
         loading.AllowSceneActivation = false;
