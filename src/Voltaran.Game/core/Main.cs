@@ -76,6 +76,9 @@ public class Main : Behaviour
 
     public bool Focused => unfocusCallback is not null;
 
+    /// <summary>The last notice shown to the player.</summary>
+    public string Notice { get; private set; } = "";
+
     /// <summary>Orders waiting for the door.</summary>
     public int PendingOrders => orders.Count;
 
@@ -158,12 +161,13 @@ public class Main : Behaviour
     /// <summary>Shows <paramref name="text"/> (rich text) on the notice line, then fades it out.</summary>
     public void FadeText(string text)
     {
+        Notice = text;
         if (notice is not null)
         {
             StopCoroutine(notice);
         }
 
-        notice = StartCoroutine(Notice(text));
+        notice = StartCoroutine(ShowNotice(text));
     }
 
     public void StopAllControl()
@@ -351,7 +355,7 @@ public class Main : Behaviour
         delivering = false;
     }
 
-    private IEnumerator Notice(string text)
+    private IEnumerator ShowNotice(string text)
     {
         if (infoText is null)
         {
