@@ -173,9 +173,9 @@ public class Storage : Hardware
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>A hit with <paramref name="impulse"/> N·s: hard ones cost health, and at none left the drive breaks.</summary>
+    internal void TakeImpact(float impulse)
     {
-        var impulse = collision.Impulse.Length();
         if (!breakable || impulse < HarmfulImpulse || Damaged)
         {
             return;
@@ -187,6 +187,8 @@ public class Storage : Hardware
             Damage();
         }
     }
+
+    protected override void OnCollisionEnter(Collision collision) => TakeImpact(collision.Impulse.Length());
 
     /// <summary>The saved file list; a null list is empty and a file without a path is left out.</summary>
     private List<File> ReadFiles(JsonObject o)
