@@ -89,7 +89,8 @@ public class CPU : Hardware
             }
         }
 
-        if (!cooling || cooler is null)
+        // A cooler destroyed since the last probe takes no more heat.
+        if (!cooling || cooler is null || (cooler is Voltaran.Engine.Component part && !EngineObject.Alive(part)))
         {
             var room = RoomTemperature.Value;
             if (temperature != room)

@@ -54,6 +54,27 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_part_has_a_collider_that_wraps_its_model()
+    {
+        foreach (var spawnId in SpawnIds)
+        {
+            var part = Spawn(spawnId, new Vector3(0f, 2f, 0f));
+            var box = part.GetComponent<BoxCollider>()!;
+            var renderers = part.GetComponentsInChildren<MeshRenderer>();
+            var model = renderers[0].Bounds;
+            foreach (var renderer in renderers)
+            {
+                model = model.Encapsulate(renderer.Bounds);
+            }
+
+            var collider = new Bounds(part.Transform.Position + box.Center, box.Size * 0.5f);
+            var gap = Vector3.Max(Vector3.Abs(model.Min - collider.Min), Vector3.Abs(model.Max - collider.Max));
+            Assert.True(gap.X < 0.005f && gap.Y < 0.005f && gap.Z < 0.005f, $"{spawnId}: model {model.Min}–{model.Max}, collider {collider.Min}–{collider.Max}");
+            EngineObject.Destroy(part);
+        }
+    }
+
     [Theory]
     [InlineData("Cooler_Stock")]
     [InlineData("Cooler_F120")]

@@ -143,12 +143,18 @@ public sealed class HeatTests : IDisposable
     public void The_probe_looks_again_only_every_half_second()
     {
         EngineLoop.RunFor(0.3f, Time.FixedDeltaTime);
-        FanCooler(0.03f, 3f, powered: false);
+        var cooler = FanCooler(0.03f, 3f, powered: false);
 
         EngineLoop.RunFor(0.18f, Time.FixedDeltaTime);
         Assert.Null(cpu.Cooler);
         EngineLoop.RunFor(0.04f, Time.FixedDeltaTime);
-        Assert.NotNull(cpu.Cooler);
+        Assert.Same(cooler, cpu.Cooler);
+
+        Heat(10f, 3f);
+        EngineObject.Destroy(cooler.GameObject);
+        var left = cooler.Temperature;
+        EngineLoop.RunFor(0.2f, Time.FixedDeltaTime);
+        Assert.Equal(left, cooler.Temperature);
     }
 
     [Fact]
