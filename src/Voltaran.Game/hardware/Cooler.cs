@@ -16,8 +16,6 @@ public class Cooler : Hardware, ICooler
         set => temperature = value;
     }
 
-    public float BurnTemp => burnTemp;
-
     protected override void FixedUpdate()
     {
         var room = RoomTemperature.Value;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -32,8 +33,6 @@ public class Storage : Hardware
 
     public float Health => health;
 
-    public bool Breakable => breakable;
-
     /// <summary>Space taken, summed wide so huge declared sizes cannot wrap round.</summary>
     public long Usage()
     {
@@ -48,7 +47,7 @@ public class Storage : Hardware
 
     public bool ContainsFile(string path) => TryGetFile(path, out _);
 
-    public bool TryGetFile(string path, out File? file)
+    public bool TryGetFile(string path, [NotNullWhen(true)] out File? file)
     {
         foreach (var candidate in files)
         {
@@ -101,7 +100,7 @@ public class Storage : Hardware
         content ??= "";
         if (TryGetFile(path, out var existing))
         {
-            if (Usage() - existing!.StorageSize + content.Length <= capacity)
+            if (Usage() - existing.StorageSize + content.Length <= capacity)
             {
                 existing.content = content;
             }
