@@ -214,10 +214,10 @@ public sealed class MotherboardTests : IDisposable
     {
         var main = new GameObject("Main").AddComponent<Main>();
         main.example = example;
-        main.playTime = playTime;
         var services = new FakeGameServices();
         Services.GameServices = services;
         pc.Complete();
+        main.playTime = playTime; // play time grows every frame, so it is set just before switching on
 
         Board.Switch();
 

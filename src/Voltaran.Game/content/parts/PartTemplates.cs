@@ -13,6 +13,10 @@ public static class PartTemplates
         CaseTemplates.Register();
         SupplyTemplates.Register();
         CardTemplates.Register();
+        ProcessorTemplates.Register();
+        CoolerTemplates.Register();
+        DriveTemplates.Register();
         EffectTemplates.Register();
+        PartEffectTemplates.Register();
     }
 }
