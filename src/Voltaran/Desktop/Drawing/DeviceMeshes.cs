@@ -16,8 +16,6 @@ internal sealed class DeviceMeshes : IDisposable
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> dead = [];
 
-    public int Count => entries.Count;
-
     /// <summary>The uploaded parts of a mesh; empty when it has nothing to draw.</summary>
     public ReadOnlySpan<DeviceMesh> Get(EngineMesh mesh)
     {

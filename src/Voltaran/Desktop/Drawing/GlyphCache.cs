@@ -31,8 +31,6 @@ internal sealed unsafe class GlyphCache : IDisposable
         this.facePath = facePath;
     }
 
-    public int PageCount => pages.Count;
-
     public DeviceTexture Page(int index) => pages[index];
 
     /// <summary>The glyph when it is cached; otherwise it is queued for the next <see cref="Flush"/>.</summary>
