@@ -11,11 +11,13 @@ namespace Voltaran.Game.Tests.Player;
 /// </summary>
 internal sealed class PlayerRoom
 {
-    public PlayerRoom()
+    /// <param name="before">Builds what must exist before the player starts (slots for hints).</param>
+    public PlayerRoom(Action? before = null)
     {
         Screen.Width = 1280;
         Screen.Height = 720;
         TestBench.Floor();
+        before?.Invoke();
         PlayerTemplate.Register();
         var body = EngineObject.Instantiate(Templates.Load(PlayerTemplate.Path)!, Start, Quaternion.Identity);
         Body = body.GetComponent<global::Player>()!;

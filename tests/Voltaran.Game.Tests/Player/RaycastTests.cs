@@ -175,6 +175,35 @@ public sealed class RaycastTests : IDisposable
         Assert.Null(room.Raycast.SelectedMonitor);
     }
 
+    [Fact]
+    public void Locked_rotation_holds_the_body_unturned_until_the_drag_ends()
+    {
+        var box = PlayerRoom.Box(new Vector3(0f, 0.2f, -3f));
+        room.Raycast.LockRotation = true;
+
+        room.Press(new Vector3(0f, 0.2f, -2.8f));
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, box.Constraints);
+
+        PlayerRoom.Release();
+        Assert.Equal(RigidbodyConstraints.None, box.Constraints);
+    }
+
+    [Fact]
+    public void Auto_rotation_turns_a_body_facing_away_to_the_player_a_degree_a_frame()
+    {
+        var box = PlayerRoom.Box(new Vector3(0f, 1.8f, -3f));
+        box.UseGravity = false;
+        box.Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
+        room.Raycast.AutoRotation = true;
+
+        room.Press(new Vector3(0f, 1.8f, -2.8f));
+        EngineLoop.RunFrames(89);
+        Assert.InRange(MathUtil.Angle(box.Transform.Rotation, Quaternion.Identity), 85f, 95f);
+
+        EngineLoop.RunFrames(95);
+        Assert.InRange(MathUtil.Angle(box.Transform.Rotation, Quaternion.Identity), 0f, 1f);
+    }
+
     private static T Static<T>(string tag, Vector3 position)
         where T : Behaviour, new()
     {
@@ -201,4 +230,40 @@ public sealed class RaycastTests : IDisposable
 
         public void ConnectMonitor(IWiredDisplay display) => Connected = display;
     }
+}
+
+public sealed class RaycastHintTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+    private readonly List<Slot> slots = [];
+    private readonly PlayerRoom room;
+
+    public RaycastHintTests()
+    {
+        room = new PlayerRoom(() =>
+        {
+            var shelf = TestBench.Host(new Vector3(3f, 0.05f, -3f), kinematic: true);
+            slots.Add(TestBench.AddSlot<Slot>(shelf, new Vector3(-0.6f, 0.25f, 0f), "GPU", 3));
+            slots.Add(TestBench.AddSlot<Slot>(shelf, new Vector3(0.6f, 0.25f, 0f), "GPU", 5));
+            slots.Add(TestBench.AddSlot<Slot>(shelf, new Vector3(0f, 0.25f, 0.6f), "RAM"));
+        });
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void Touching_an_item_lights_the_slots_it_fits_until_it_is_let_go()
+    {
+        var card = PlayerRoom.Box(new Vector3(0f, 0.2f, -3f));
+        card.GameObject.AddComponent<Item>().match = 3;
+        card.GameObject.AddComponent<Hint>().str = "GPU";
+
+        room.Press(new Vector3(0f, 0.2f, -2.8f));
+        Assert.Equal([true, false, false], Lit());
+
+        PlayerRoom.Release();
+        Assert.Equal([false, false, false], Lit());
+    }
+
+    private bool[] Lit() => [.. slots.Select(s => s.hintRenderer!.Enabled)];
 }
