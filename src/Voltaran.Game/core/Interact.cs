@@ -62,6 +62,15 @@ public class Interact : Behaviour
         }
     }
 
+    /// <summary>An offer made before the room's manager existed (scene build order) is made now.</summary>
+    protected override void Start()
+    {
+        if (activeType == ActiveType.OnEnable)
+        {
+            Show();
+        }
+    }
+
     protected override void OnDisable() => Hide();
 
     protected override void OnTriggerEnter(Collider other)

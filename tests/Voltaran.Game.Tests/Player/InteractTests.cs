@@ -63,3 +63,28 @@ public sealed class InteractTests : IDisposable
         return interact;
     }
 }
+
+public sealed class InteractOrderTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void An_offer_enabled_before_the_manager_exists_is_made_when_the_room_starts()
+    {
+        var desk = new GameObject("Desk");
+        desk.SetActive(false);
+        desk.AddComponent<Interact>().id = "Sit";
+        desk.SetActive(true);
+        var button = new GameObject("Sit");
+        button.SetActive(false);
+        var manager = new GameObject("Interaction").AddComponent<InteractManager>();
+        manager.selections.Add(button);
+
+        EngineLoop.Step(EngineLoop.DefaultFrameTime);
+
+        Assert.True(button.ActiveSelf);
+        Assert.Single(manager.interacts);
+    }
+}

@@ -115,6 +115,25 @@ public sealed class PlayerTests : IDisposable
         Assert.True(box.Transform.Position.Z < -2f, $"box at {box.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walking_steps_through_the_footsteps_of_the_ground_and_standing_plays_none(bool snow)
+    {
+        room.Body.OnSnow(snow);
+        var concrete = room.Body.concreteFootsteps.ToArray();
+        var snowy = room.Body.snowFootsteps.ToArray();
+        EngineLoop.RunFor(1f);
+        Assert.Equal(concrete, room.Body.concreteFootsteps);
+
+        // Half a second of walking plays one step, which moves the played clip to the front.
+        PlayerRoom.Hold(Key.W);
+        EngineLoop.RunFor(0.6f);
+
+        Assert.Equal(snow, !snowy.SequenceEqual(room.Body.snowFootsteps));
+        Assert.Equal(!snow, !concrete.SequenceEqual(room.Body.concreteFootsteps));
+    }
+
     [Fact]
     public void Camera_shake_ends_where_the_camera_began()
     {
