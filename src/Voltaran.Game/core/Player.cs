@@ -2,13 +2,12 @@ using System.Collections;
 using System.Numerics;
 using SaveManagement;
 using Voltaran.Engine;
-using Voltaran.Engine.Platform;
 
 /// <summary>
 /// The first-person body: walks and runs on its character capsule with a gravity of its own, turns
 /// about the vertical axis and tilts its camera, plays footsteps and pushes loose bodies it walks into.
 /// </summary>
-public class Player : Behaviour
+public class Player : Behaviour, IRoomPlayer
 {
     private const float PoseHeightLimit = 100f;
     private static readonly Singleton<Player> Slot = new();
@@ -109,8 +108,6 @@ public class Player : Behaviour
         {
             cameraOld = cam.LocalPosition;
         }
-
-        sensitivity = Prefs.GetFloat("Sensitivity", sensitivity);
     }
 
     protected override void Update()
