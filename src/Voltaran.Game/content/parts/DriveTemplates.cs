@@ -30,15 +30,15 @@ public static class DriveTemplates
     }
 
     private static void Add(string spawnId, string name, string volume, byte kind, Func<GameObject, (Vector3 Size, float Mass)> model, bool breakable = false, bool installer = false) =>
-        Templates.Register(PartBuilder.SpawnPrefix + spawnId, root =>
+        Templates.Register(PartKit.SpawnPrefix + spawnId, root =>
         {
             var (size, mass) = model(root);
-            var drive = PartBuilder.Item<Storage>(root, spawnId, "Drive", name, mass, kind);
+            var drive = PartKit.Item<Storage>(root, spawnId, "Drive", name, mass, kind);
             drive.breakable = breakable;
             drive.storageName = volume;
             drive.explode = Templates.Load(PartEffectTemplates.DriveExplosion);
             drive.files = installer ? [new File(InstallerBootFile, "dedu_ins", true, 4000)] : [];
-            PartBuilder.Collider(root, Vector3.Zero, size);
+            PartKit.Collider(root, Vector3.Zero, size);
         });
 
     /// <summary>A 3.5" disk: a metal lid with a white label, the green board underneath, the plugs at the back.</summary>

@@ -27,11 +27,11 @@ public static class ProcessorTemplates
     }
 
     private static void Add(string spawnId, string name, byte socket, Material badge) =>
-        Templates.Register(PartBuilder.SpawnPrefix + spawnId, root => Build(root, spawnId, name, socket, badge));
+        Templates.Register(PartKit.SpawnPrefix + spawnId, root => Build(root, spawnId, name, socket, badge));
 
     private static void Build(GameObject root, string spawnId, string name, byte socket, Material badge)
     {
-        var cpu = PartBuilder.Item<CPU>(root, spawnId, "CPU", name, 0.05f, socket);
+        var cpu = PartKit.Item<CPU>(root, spawnId, "CPU", name, 0.05f, socket);
         var figures = Balance.Table.Get<CpuDef>(spawnId);
         cpu.defaultFrequency = figures.frequency;
         cpu.frequency = figures.frequency;
@@ -39,7 +39,7 @@ public static class ProcessorTemplates
         cpu.burnTemp = figures.burnTemp;
         cpu.burnedColor = BurnedColor;
         cpu.particle = Templates.Load(PartEffectTemplates.CpuSmoke);
-        PartBuilder.Collider(root, Vector3.Zero, PackageSize);
+        PartKit.Collider(root, Vector3.Zero, PackageSize);
 
         var half = PackageSize * 0.5f;
         var package = ShapeCache.Get("CPU Package", b =>
