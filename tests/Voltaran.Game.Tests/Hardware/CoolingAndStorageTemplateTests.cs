@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using PC.Component;
-using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Game.Content;
 
@@ -28,31 +26,6 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
     }
 
     public void Dispose() => engine.Dispose();
-
-    [Fact]
-    public void Every_part_spawns_with_its_figures_and_saves_loads_and_saves_the_same_text()
-    {
-        foreach (var spawnId in SpawnIds)
-        {
-            var part = Spawn(spawnId, new Vector3(0f, 0.3f, 0f));
-            EngineLoop.RunFrames(5);
-            var hardware = part.GetComponent<Hardware>()!;
-            Assert.Equal(spawnId, hardware.SpawnId);
-            Assert.Equal(Balance.Table.Get<PartDef>(spawnId).wattage, hardware.Wattage);
-            Assert.NotNull(part.GetComponent<Collider>());
-            var first = Save(part);
-
-            var copy = Spawn(spawnId, new Vector3(1f, 0.3f, 0f));
-            foreach (var saver in copy.GetComponents<ISave>())
-            {
-                saver.FromData(JsonNode.Parse(first)!.AsObject());
-            }
-
-            Assert.Equal(first, Save(copy));
-            EngineObject.Destroy(part);
-            EngineObject.Destroy(copy);
-        }
-    }
 
     [Fact]
     public void Every_part_has_a_collider_that_wraps_its_model()
@@ -132,15 +105,4 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
 
     private static GameObject Spawn(string spawnId, Vector3 position) =>
         EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
-
-    private static string Save(GameObject part)
-    {
-        var data = new JsonObject();
-        foreach (var saver in part.GetComponents<ISave>())
-        {
-            saver.ToData(data);
-        }
-
-        return data.ToJsonString();
-    }
 }

@@ -18,8 +18,6 @@ public static class SupplyTemplates
         ("PSU_D1200", "Dyno D1200", true),
     ];
 
-    public static IEnumerable<string> SpawnIds => Models.Select(m => m.SpawnId);
-
     public static void Register()
     {
         foreach (var (spawnId, name, fan) in Models)
