@@ -104,7 +104,7 @@ public static class CoolerTemplates
             b.UseSubMesh(1).AddBox(new Vector3(0f, 0.01f, 0f), new Vector3(0.05f, 0.02f, 0.05f));
             b.UseSubMesh(2).AddFrustum(new Vector3(0f, 0.08f, 0f), 0.032f, 0.031f, 0.11f, 32);
         });
-        Props.Show(root, mesh, Palette.BrushedMetal, Palette.Copper, PartMaterials.Foam);
+        Props.Show(root, mesh, Palette.BrushedMetal, Palette.Copper, PartPalette.Foam);
 
         var rim = new GameObject("Vapour");
         rim.Transform.SetParent(root.Transform, false);

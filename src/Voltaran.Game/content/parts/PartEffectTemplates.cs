@@ -3,15 +3,20 @@ using Voltaran.Engine;
 
 namespace Voltaran.Game.Content;
 
-/// <summary>The smoke of a burning processor, a drive's explosion and the nitrogen pot's cold vapour.</summary>
+/// <summary>
+/// Effects spawned by parts: a supply's sparks, a burning processor's smoke, a drive's explosion
+/// and the nitrogen pot's cold vapour. Whoever spawns a short one destroys it.
+/// </summary>
 public static class PartEffectTemplates
 {
+    public const string Sparks = "Effects/Sparks";
     public const string CpuSmoke = "Effects/CpuSmoke";
     public const string DriveExplosion = "Effects/DriveExplosion";
     public const string NitrogenVapour = "Effects/NitrogenVapour";
 
     public static void Register()
     {
+        Templates.Register(Sparks, BuildSparks);
         Templates.Register(CpuSmoke, BuildSmoke);
         Templates.Register(DriveExplosion, BuildExplosion);
         Templates.Register(NitrogenVapour, root => AddVapour(root).PlayOnAwake = true);
@@ -21,7 +26,7 @@ public static class PartEffectTemplates
     public static ParticleSystem AddVapour(GameObject target)
     {
         var vapour = target.AddComponent<ParticleSystem>();
-        vapour.Material = PartMaterials.Vapour;
+        vapour.Material = PartPalette.Vapour;
         vapour.PlayOnAwake = false;
         vapour.Looping = true;
         vapour.EmissionRate = 18f;
@@ -39,11 +44,35 @@ public static class PartEffectTemplates
         return vapour;
     }
 
+    /// <summary>One crackling burst of hot yellow-white sparks that fall and die within a second.</summary>
+    private static void BuildSparks(GameObject root)
+    {
+        var sparks = root.AddComponent<ParticleSystem>();
+        sparks.Material = PartPalette.Spark;
+        sparks.Looping = false;
+        sparks.Duration = 1f;
+        sparks.EmissionRate = 0f;
+        sparks.Bursts.Add(new ParticleBurst(0f, 40));
+        sparks.StartLifetime = new FloatRange(0.3f, 0.8f);
+        sparks.StartSpeed = new FloatRange(1f, 3.5f);
+        sparks.StartSize = new FloatRange(0.006f, 0.014f);
+        sparks.StartColor = new Color(1f, 0.95f, 0.7f);
+        sparks.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
+        sparks.GravityModifier = 1f;
+        sparks.Shape = ParticleShape.Hemisphere;
+        sparks.ShapeRadius = 0.02f;
+        sparks.SimulationSpace = ParticleSimulationSpace.World;
+        var crackle = root.AddComponent<AudioSource>();
+        crackle.Clip = SoundKit.Get("sparks");
+        crackle.SpatialBlend = 1f;
+        crackle.PlayOnAwake = true;
+    }
+
     /// <summary>Grey smoke that rises, grows threefold and fades over two and a half seconds.</summary>
     private static void BuildSmoke(GameObject root)
     {
         var smoke = root.AddComponent<ParticleSystem>();
-        smoke.Material = PartMaterials.Smoke;
+        smoke.Material = PartPalette.Smoke;
         smoke.Looping = false;
         smoke.Duration = 3f;
         smoke.EmissionRate = 14f;
@@ -64,7 +93,7 @@ public static class PartEffectTemplates
     private static void BuildExplosion(GameObject root)
     {
         var fire = root.AddComponent<ParticleSystem>();
-        fire.Material = PartMaterials.Fire;
+        fire.Material = PartPalette.Fire;
         fire.Looping = false;
         fire.Duration = 1f;
         fire.EmissionRate = 0f;
@@ -82,7 +111,7 @@ public static class PartEffectTemplates
         var debris = new GameObject("Debris");
         debris.Transform.SetParent(root.Transform, false);
         var bits = debris.AddComponent<ParticleSystem>();
-        bits.Material = PartMaterials.Chip;
+        bits.Material = PartPalette.Chip;
         bits.Looping = false;
         bits.Duration = 1f;
         bits.EmissionRate = 0f;

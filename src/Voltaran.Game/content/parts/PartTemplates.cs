@@ -12,7 +12,6 @@ public static class PartTemplates
         ProcessorTemplates.Register();
         CoolerTemplates.Register();
         DriveTemplates.Register();
-        EffectTemplates.Register();
         PartEffectTemplates.Register();
     }
 }
