@@ -47,12 +47,7 @@ public static class PartEffectTemplates
     /// <summary>One crackling burst of hot yellow-white sparks that fall and die within a second.</summary>
     private static void BuildSparks(GameObject root)
     {
-        var sparks = root.AddComponent<ParticleSystem>();
-        sparks.Material = PartPalette.Spark;
-        sparks.Looping = false;
-        sparks.Duration = 1f;
-        sparks.EmissionRate = 0f;
-        sparks.Bursts.Add(new ParticleBurst(0f, 40));
+        var sparks = AddBurst(root, PartPalette.Spark, 40);
         sparks.StartLifetime = new FloatRange(0.3f, 0.8f);
         sparks.StartSpeed = new FloatRange(1f, 3.5f);
         sparks.StartSize = new FloatRange(0.006f, 0.014f);
@@ -61,11 +56,7 @@ public static class PartEffectTemplates
         sparks.GravityModifier = 1f;
         sparks.Shape = ParticleShape.Hemisphere;
         sparks.ShapeRadius = 0.02f;
-        sparks.SimulationSpace = ParticleSimulationSpace.World;
-        var crackle = root.AddComponent<AudioSource>();
-        crackle.Clip = SoundKit.Get("sparks");
-        crackle.SpatialBlend = 1f;
-        crackle.PlayOnAwake = true;
+        AddSound(root, "sparks");
     }
 
     /// <summary>Grey smoke that rises, grows threefold and fades over two and a half seconds.</summary>
@@ -92,12 +83,7 @@ public static class PartEffectTemplates
     /// <summary>A fireball, flying debris and a low boom.</summary>
     private static void BuildExplosion(GameObject root)
     {
-        var fire = root.AddComponent<ParticleSystem>();
-        fire.Material = PartPalette.Fire;
-        fire.Looping = false;
-        fire.Duration = 1f;
-        fire.EmissionRate = 0f;
-        fire.Bursts.Add(new ParticleBurst(0f, 60));
+        var fire = AddBurst(root, PartPalette.Fire, 60);
         fire.StartLifetime = new FloatRange(0.3f, 0.9f);
         fire.StartSpeed = new FloatRange(1f, 4f);
         fire.StartSize = new FloatRange(0.05f, 0.12f);
@@ -106,16 +92,10 @@ public static class PartEffectTemplates
         fire.EndSizeMultiplier = 2f;
         fire.Shape = ParticleShape.Sphere;
         fire.ShapeRadius = 0.05f;
-        fire.SimulationSpace = ParticleSimulationSpace.World;
 
         var debris = new GameObject("Debris");
         debris.Transform.SetParent(root.Transform, false);
-        var bits = debris.AddComponent<ParticleSystem>();
-        bits.Material = PartPalette.Chip;
-        bits.Looping = false;
-        bits.Duration = 1f;
-        bits.EmissionRate = 0f;
-        bits.Bursts.Add(new ParticleBurst(0f, 25));
+        var bits = AddBurst(debris, PartPalette.Chip, 25);
         bits.StartLifetime = new FloatRange(1f, 2f);
         bits.StartSpeed = new FloatRange(2f, 6f);
         bits.StartSize = new FloatRange(0.005f, 0.015f);
@@ -124,12 +104,30 @@ public static class PartEffectTemplates
         bits.GravityModifier = 1f;
         bits.Shape = ParticleShape.Hemisphere;
         bits.ShapeRadius = 0.03f;
-        bits.SimulationSpace = ParticleSimulationSpace.World;
 
-        var boom = root.AddComponent<AudioSource>();
-        boom.Clip = SoundKit.Get("explosion");
-        boom.SpatialBlend = 1f;
-        boom.PlayOnAwake = true;
+        AddSound(root, "explosion");
         root.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>A one-second effect that throws all <paramref name="count"/> particles at once and leaves them where they fly.</summary>
+    private static ParticleSystem AddBurst(GameObject target, Material material, int count)
+    {
+        var burst = target.AddComponent<ParticleSystem>();
+        burst.Material = material;
+        burst.Looping = false;
+        burst.Duration = 1f;
+        burst.EmissionRate = 0f;
+        burst.Bursts.Add(new ParticleBurst(0f, count));
+        burst.SimulationSpace = ParticleSimulationSpace.World;
+        return burst;
+    }
+
+    /// <summary>A sound heard from where the effect appears, played once as it does.</summary>
+    private static void AddSound(GameObject target, string clip)
+    {
+        var source = target.AddComponent<AudioSource>();
+        source.Clip = SoundKit.Get(clip);
+        source.SpatialBlend = 1f;
+        source.PlayOnAwake = true;
     }
 }
