@@ -21,8 +21,8 @@ public static class Widgets
         dialog.animator = root.GameObject.GetComponent<Animator>();
         window.Children(
             Label("Question", question).Stretch(10f, 10f, 10f, 50f).Align(TextAnchor.MiddleCenter),
-            Caption(Ui.Button("Yes", "Yes").Anchor(0.3f, 0f).Pos(0f, 10f).OnClick(dialog.Yes)),
-            Caption(Ui.Button("No", "No").Anchor(0.7f, 0f).Pos(0f, 10f).OnClick(dialog.No)));
+            Caption(Ui.Button("Yes", "Yes").Anchor(0.5f, 0f).Pos(-85f, 10f).OnClick(dialog.Yes)),
+            Caption(Ui.Button("No", "No").Anchor(0.5f, 0f).Pos(85f, 10f).OnClick(dialog.No)));
         return root;
     }
 
@@ -65,15 +65,16 @@ public static class Widgets
     /// <summary>Builds one list row: a button with an icon, a label and a highlight behind them.</summary>
     public static void ListRow(GameObject root)
     {
-        var node = Ui.Image(root.Name).Color(Color.Clear).Preferred(height: RowHeight).Size(0f, RowHeight);
-        node.GameObject.AddComponent<Button>().TargetGraphic = node.GameObject.GetComponent<Image>();
-        var row = node.GameObject.AddComponent<ListViewElement>();
-        node.Children(
-            Ui.Image("Highlight").Stretch().Color(HighlightColor).RaycastTarget(false).Get<Graphic>(out row.graphic),
-            Ui.Image("Icon").Anchor(0f, 0.5f).Pos(4f, 0f).Size(24f, 24f).RaycastTarget(false).Get<Image>(out row.icon),
-            Ui.Text("Text", string.Empty).Stretch(left: 34f).Align(TextAnchor.MiddleLeft).RaycastTarget(false).Get<Text>(out row.text));
-        node.Parent(root.Transform);
-        node.Stretch();
+        var rect = root.GetComponent<RectTransform>() ?? root.AddComponent<RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(0f, RowHeight);
+        root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        var background = root.AddComponent<Image>();
+        background.Color = Color.Clear;
+        root.AddComponent<Button>().TargetGraphic = background;
+        var row = root.AddComponent<ListViewElement>();
+        Ui.Image("Highlight").Stretch().Color(HighlightColor).RaycastTarget(false).Get<Graphic>(out row.graphic).Parent(rect);
+        Ui.Image("Icon").Anchor(0f, 0.5f).Pos(4f, 0f).Size(24f, 24f).RaycastTarget(false).Get<Image>(out row.icon).Parent(rect);
+        Ui.Text("Text", string.Empty).Stretch(left: 34f).Align(TextAnchor.MiddleLeft).RaycastTarget(false).Get<Text>(out row.text).Parent(rect);
     }
 
     private static UiNode Dialog(string name, out UiNode window)
