@@ -222,6 +222,19 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.Equal(effect.OverDrawColor, Material.GetGlobalColor(ReplacementShaderEffect.ColorProperty));
     }
 
+    [Fact]
+    public void A_label_too_narrow_for_a_name_shows_its_start_and_an_ellipsis()
+    {
+        var label = UiBuild.Text("Name", string.Empty).Size(60f, 20f).Parent(screen.Root).GameObject.GetComponent<Text>()!;
+        UiScreen.Frame();
+
+        TextUtility.SetTextWithEllipsis(label, "My very long room name");
+
+        Assert.EndsWith("\u2026", label.Value, StringComparison.Ordinal);
+        Assert.StartsWith("My\u00A0", label.Value, StringComparison.Ordinal);
+        Assert.True(label.Value.Length < 20);
+    }
+
     private static MeshRenderer Screen(string name)
     {
         var obj = new GameObject(name);
