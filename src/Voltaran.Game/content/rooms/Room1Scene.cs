@@ -4,125 +4,84 @@ using Voltaran.Engine;
 namespace Voltaran.Game.Content;
 
 /// <summary>
-/// The first room layout (scene 3): a furnished room with a desk and a computer on it, lit by a
-/// ceiling lamp and daylight from a window. The room's own behaviours and the full furniture
-/// are added here as they arrive.
+/// The first room layout (scene 3), "Apartment": a small flat room with a desk under the back
+/// windows, a shelf, a rug and a door to the hallway where parcels are left.
 /// </summary>
 public static partial class Room1Scene
 {
     public const int BuildIndex = 3;
-    public const string SceneName = "Room1";
 
-    /// <summary>Inside measurements: x across, y up, z from the back wall (−Z) to the front.</summary>
-    public static readonly Vector3 RoomSize = new(5f, 2.7f, 4.5f);
+    /// <summary>Where the middle of the floor is; the dustbin's return point lies in the open floor.</summary>
+    public static readonly Vector3 Origin = new(-4f, -3.75f, 2f);
 
-    /// <summary>Where a standing player's eyes are, looking at the desk.</summary>
-    public static readonly Vector3 EyePosition = new(0.1f, 1.65f, -0.35f);
+    public static readonly RoomShell Shell = new(new Vector3(8f, 2.8f, 6f),
+    [
+        new WallOpening(WallSide.Back, OpeningKind.Window, -1.2f, 0.95f, FurnitureTemplates.WindowSize),
+        new WallOpening(WallSide.Back, OpeningKind.Window, 1.8f, 0.95f, FurnitureTemplates.WindowSize),
+        new WallOpening(WallSide.Right, OpeningKind.Door, 1.6f, 0f, RoomFixtures.DoorSize),
+    ]);
 
-    public static readonly Vector3 DeskPosition = new(0f, 0f, -1.85f);
+    public static readonly RoomPose Desk = At(new Vector3(1.8f, 0f, -2.55f));
 
-    public static void Register()
+    public static readonly RoomLayout Layout = new()
     {
-        FurnitureTemplates.Register();
-        SceneManager.Register(BuildIndex, SceneName, Build);
-    }
+        BuildIndex = BuildIndex,
+        NameKey = "Apartment",
+        FloorHeight = Origin.Y,
+        PlayerStart = At(new Vector3(0.2f, 1f, 1.3f), -20f),
+        DustbinReturnPoint = new Vector3(-5.26f, -2.75f, 2.91f),
+        PortalPoint = Origin + new Vector3(-2.2f, 0f, -1.8f),
+        PackagePoint = Origin + new Vector3(3.4f, 0.3f, 1.6f),
+        Preset =
+        [
+            new PresetItem(FurnitureItems.Desk, Desk),
+            new PresetItem(FurnitureItems.Chair, At(new Vector3(1.8f, 0f, -1.75f), 180f)),
+            new PresetItem(FurnitureItems.Shelf, At(new Vector3(-3.78f, 0f, -1.2f), 90f)),
+            new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(3f, 0f, -2.6f))),
+            new PresetItem(RoomObjectItems.Hammer, new RoomPose(Desk.Apply(new Vector3(0.55f, 0.76f, 0.15f)), 30f)),
+            new PresetItem(RoomObjectItems.Pillow, At(new Vector3(-2f, 0.01f, 1.5f), 15f)),
+            new PresetItem("Monitor_L22", new RoomPose(Desk.Apply(FurnitureItems.DeskMonitorPlace), Desk.Yaw)),
+            new PresetItem("USB_Installer", new RoomPose(Desk.Apply(new Vector3(-0.6f, 0.76f, 0.2f)))),
+        ],
+        Anchors = new RoomAnchors
+        {
+            AirConditioner = At(new Vector3(-4f, 2.3f, 1.6f), 90f),
+            ClimateArea = new RoomVolume(Origin + new Vector3(-3f, 1f, 1.6f), new Vector3(2f, 2f, 2.4f)),
+            SnowCover = new RoomVolume(Origin, new Vector3(8f, 0.15f, 6f)),
+            LampSwitch = At(new Vector3(4f, 1.2f, 0.9f), -90f),
+            LampCeiling = Origin + new Vector3(0f, 2.8f, -0.4f),
+            Lamp = Origin + new Vector3(0f, 2.8f, -0.4f),
+        },
+        Lighting = new RoomLightingPlan
+        {
+            LampOn = new AmbientLight(new Color(0.42f, 0.45f, 0.52f), new Color(0.34f, 0.33f, 0.32f), new Color(0.2f, 0.18f, 0.16f)),
+            LampOff = new AmbientLight(new Color(0.22f, 0.26f, 0.34f), new Color(0.15f, 0.16f, 0.18f), new Color(0.08f, 0.08f, 0.09f)),
+            DaylightDirection = new Vector3(-0.25f, -0.55f, 0.8f),
+        },
+    };
 
     public static void Build(Scene scene)
     {
-        var room = new GameObject("Room");
-        BuildShell(room.Transform);
-        BuildLighting(room.Transform);
-        BuildDesk(room.Transform);
-        BuildCamera();
+        var room = RoomScenes.CreateRoot(Origin);
+        Shell.Build(room, "Apartment Shell", Palette.WallPaint, Palette.FloorWood, Palette.Ceiling, Palette.PlasticLight);
+        RoomScenes.AddWindows(room, Shell);
+        RoomScenes.Spawn(RoomFixtures.Door, Shell.OpeningPose(Shell.Openings[2]) with { Position = new Vector3(4f, 0f, 1.6f) }, room);
+        RoomScenes.Spawn(FurnitureTemplates.Rug, new RoomPose(new Vector3(-1.5f, 0f, 1.2f)), room);
+        RoomScenes.Spawn(RoomFixtures.Radiator, new RoomPose(new Vector3(-1.2f, 0.1f, -2.94f)), room);
+        RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-3.99f, 1.2f, 0.9f), 90f), room);
+        RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-1.5f, 1.1f, 2.99f), 180f), room);
+        RoomScenes.Spawn(RoomFixtures.PottedPlant, new RoomPose(new Vector3(-3.6f, 0f, -2.6f)), room);
+        RoomScenes.AddLighting(room, Layout);
+        RoomScenes.AddPreset(Layout);
+        RoomScenes.AddViewCamera(Layout);
         BuildOverlay(scene);
     }
 
-    /// <summary>The overlay canvas (a line of text in several scripts) comes from the UI toolkit and is added here.</summary>
+    /// <summary>The window and the tests open every room layout through here.</summary>
+    public static void Register() => RoomScenes.Register();
+
+    /// <summary>The overlay canvas comes from the UI toolkit and is added here.</summary>
     static partial void BuildOverlay(Scene scene);
 
-    private static void BuildShell(Transform room)
-    {
-        var half = RoomSize * 0.5f;
-        var back = -half.Z;
-        const float Wall = 0.1f;
-        var window = FurnitureTemplates.WindowSize;
-        var windowCentre = new Vector3(1.5f, 1.5f, back);
-        var shell = ShapeCache.Get("Room1 Shell", b =>
-        {
-            var h = RoomSize.Y;
-            var wx0 = windowCentre.X - (window.X * 0.5f);
-            var wx1 = windowCentre.X + (window.X * 0.5f);
-            var wy0 = windowCentre.Y - (window.Y * 0.5f);
-            var wy1 = windowCentre.Y + (window.Y * 0.5f);
-            var z = back - (Wall * 0.5f);
-
-            // Back wall around the window opening.
-            b.AddSlab(new Vector3((-half.X + wx0) * 0.5f, h * 0.5f, z), new Vector3(wx0 + half.X, h, Wall));
-            b.AddSlab(new Vector3((wx1 + half.X) * 0.5f, h * 0.5f, z), new Vector3(half.X - wx1, h, Wall));
-            b.AddSlab(new Vector3(windowCentre.X, wy0 * 0.5f, z), new Vector3(window.X, wy0, Wall));
-            b.AddSlab(new Vector3(windowCentre.X, (wy1 + h) * 0.5f, z), new Vector3(window.X, h - wy1, Wall));
-
-            b.AddSlab(new Vector3(-half.X - (Wall * 0.5f), h * 0.5f, 0f), new Vector3(Wall, h, RoomSize.Z));
-            b.AddSlab(new Vector3(half.X + (Wall * 0.5f), h * 0.5f, 0f), new Vector3(Wall, h, RoomSize.Z));
-            b.AddSlab(new Vector3(0f, h * 0.5f, half.Z + (Wall * 0.5f)), new Vector3(RoomSize.X + (2f * Wall), h, Wall));
-            b.UseSubMesh(1).AddSlab(new Vector3(0f, -Wall * 0.5f, 0f), new Vector3(RoomSize.X + (2f * Wall), Wall, RoomSize.Z + (2f * Wall)));
-            b.UseSubMesh(2).AddSlab(new Vector3(0f, h + (Wall * 0.5f), 0f), new Vector3(RoomSize.X + (2f * Wall), Wall, RoomSize.Z + (2f * Wall)));
-        });
-        Props.AddPart(room, "Shell", Vector3.Zero, shell, Palette.WallPaint, Palette.FloorWood, Palette.Ceiling);
-
-        Spawn(FurnitureTemplates.Window, windowCentre, room);
-        Spawn(FurnitureTemplates.Rug, new Vector3(0f, 0f, -1.1f), room);
-    }
-
-    private static void BuildLighting(Transform room)
-    {
-        RenderSettings.AmbientSkyColor = new Color(0.42f, 0.45f, 0.52f);
-        RenderSettings.AmbientEquatorColor = new Color(0.34f, 0.33f, 0.32f);
-        RenderSettings.AmbientGroundColor = new Color(0.2f, 0.18f, 0.16f);
-        RenderSettings.Fog = false;
-
-        Spawn(FurnitureTemplates.CeilingLamp, new Vector3(0f, RoomSize.Y, -0.6f), room);
-
-        var daylight = new GameObject("Daylight");
-        daylight.Transform.SetParent(room, false);
-        // In through the window on the back wall, down and into the room.
-        daylight.Transform.Forward = Vector3.Normalize(new Vector3(-0.25f, -0.55f, 0.8f));
-        var sun = daylight.AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(0.85f, 0.9f, 1f);
-        sun.Intensity = 0.6f;
-    }
-
-    private static void BuildDesk(Transform room)
-    {
-        var desk = Spawn(FurnitureTemplates.Desk, DeskPosition, room);
-        var top = new Vector3(0f, FurnitureTemplates.DeskSize.Y, 0f);
-        var computer = new GameObject("Computer");
-        computer.Transform.SetParent(desk, false);
-        computer.Transform.LocalPosition = top;
-        Spawn(FurnitureTemplates.Monitor, new Vector3(-0.15f, 0f, -0.15f), computer.Transform);
-        Spawn(FurnitureTemplates.ComputerCase, new Vector3(0.58f, 0f, -0.1f), computer.Transform);
-        Spawn(FurnitureTemplates.Keyboard, new Vector3(-0.15f, 0f, 0.15f), computer.Transform);
-        Spawn(FurnitureTemplates.Mouse, new Vector3(0.2f, 0f, 0.15f), computer.Transform);
-    }
-
-    private static void BuildCamera()
-    {
-        var eyes = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        eyes.Transform.Position = EyePosition;
-        eyes.Transform.LookAt(DeskPosition + new Vector3(-0.1f, 0.95f, -0.1f));
-        var camera = eyes.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 50f;
-        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.12f);
-    }
-
-    private static Transform Spawn(string path, Vector3 localPosition, Transform parent)
-    {
-        var template = Templates.Load(path) ?? throw new InvalidOperationException($"The template '{path}' is not registered.");
-        var spawned = EngineObject.Instantiate(template, parent).Transform;
-        spawned.LocalPosition = localPosition;
-        return spawned;
-    }
+    private static RoomPose At(Vector3 local, float yaw = 0f) => new(Origin + local, yaw);
 }

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Voltaran.Engine;
+
+namespace Voltaran.Game.Content;
+
+/// <summary>
+/// The small loose things of a room: tools, soft and decorative objects, boxes, crates, the
+/// dustbin and the nitrogen tank. Their own behaviours are added by the systems that use them;
+/// here they have their look, body and colliders. Pivots sit at the bottom centre.
+/// </summary>
+public static class RoomObjectItems
+{
+    public const string Hammer = "Hammer";
+    public const string Pillow = "Pillow";
+    public const string Glue = "Glue";
+    public const string Plant = "Plant";
+    public const string Poster = "Poster";
+    public const string CardboardBox = "CardboardBox";
+    public const string Crate = "Crate";
+    public const string Dustbin = "Dustbin";
+    public const string NitrogenTank = "NitrogenTank";
+
+    /// <summary>The tag of the nitrogen tank's refill volume.</summary>
+    public const string RefillTag = "LiquidNitrogenTank";
+
+    public static readonly Vector2 PosterSize = new(0.6f, 0.85f);
+
+    public static IReadOnlyList<string> SpawnIds { get; } = [Hammer, Pillow, Glue, Plant, Poster, CardboardBox, Crate, Dustbin, NitrogenTank];
+
+    public static void Register()
+    {
+        ItemKit.Register(Hammer, 1f, BuildHammer, tag: "Hammer");
+        ItemKit.Register(Pillow, 0.3f, BuildPillow, tag: "Pillow");
+        ItemKit.Register(Glue, 0.1f, BuildGlue, tag: "Glue");
+        ItemKit.Register(Plant, 4f, BuildPlant);
+        ItemKit.Register(Poster, 0.3f, BuildPoster);
+        ItemKit.Register(CardboardBox, 1f, BuildCardboardBox);
+        ItemKit.Register(Crate, 8f, BuildCrate);
+        ItemKit.Register(Dustbin, 3f, BuildDustbin);
+        ItemKit.Register(NitrogenTank, 20f, BuildNitrogenTank);
+    }
+
+    private static void BuildHammer(GameObject root)
+    {
+        // Lying on its side: the handle along X, the head across it.
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Hammer), b =>
+        {
+            b.AddTube([new Vector3(-0.16f, 0.02f, 0f), new Vector3(0.13f, 0.02f, 0f)], 0.015f, 8);
+            b.UseSubMesh(1).AddRoundedBox(new Vector3(0.15f, 0.02f, 0f), new Vector3(0.035f, 0.035f, 0.12f), 0.006f, 1);
+        });
+        Props.Show(root, mesh, Palette.Wood, Palette.BrushedMetal);
+        ItemKit.AddBox(root, new Vector3(-0.015f, 0.02f, 0f), new Vector3(0.33f, 0.035f, 0.04f));
+        ItemKit.AddBox(root, new Vector3(0.15f, 0.02f, 0f), new Vector3(0.04f, 0.04f, 0.12f));
+    }
+
+    private static void BuildPillow(GameObject root)
+    {
+        var size = new Vector3(0.45f, 0.12f, 0.45f);
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Pillow), b => b.AddRoundedBox(new Vector3(0f, size.Y * 0.5f, 0f), size, 0.05f, 3));
+        Props.Show(root, mesh, RoomPalette.PillowFabric);
+        ItemKit.AddBox(root, new Vector3(0f, size.Y * 0.5f, 0f), size);
+    }
+
+    private static void BuildGlue(GameObject root)
+    {
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Glue), b =>
+        {
+            b.AddCylinder(new Vector3(0f, 0.05f, 0f), 0.025f, 0.1f, 16);
+            b.UseSubMesh(1).AddFrustum(new Vector3(0f, 0.12f, 0f), 0.012f, 0.003f, 0.04f, 10);
+        });
+        Props.Show(root, mesh, RoomPalette.SafetyYellow, RoomPalette.SignalRed);
+        ItemKit.AddBox(root, new Vector3(0f, 0.07f, 0f), new Vector3(0.05f, 0.14f, 0.05f));
+    }
+
+    /// <summary>The potted plant's look, shared with the fixed plants of the room layouts.</summary>
+    public static void ShowPlant(GameObject target)
+    {
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Plant), b =>
+        {
+            b.AddFrustum(new Vector3(0f, 0.14f, 0f), 0.12f, 0.16f, 0.28f, 20);
+            b.UseSubMesh(1).AddDisc(new Vector3(0f, 0.27f, 0f), 0.15f, 20, facingUp: true);
+            b.UseSubMesh(2);
+            for (var i = 0; i < 7; i++)
+            {
+                var angle = i * MathF.Tau / 7f;
+                var lean = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                var tip = new Vector3(0f, 0.55f + (i % 3 * 0.12f), 0f) + (lean * 0.22f);
+                b.AddTube([new Vector3(0f, 0.27f, 0f), tip], 0.008f, 5);
+                b.AddTransformed(
+                    Matrix4x4.CreateScale(1f, 0.25f, 1f) * Matrix4x4.CreateRotationY(angle) * Matrix4x4.CreateTranslation(tip),
+                    leaf => leaf.AddRoundedBox(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.2f), 0.035f, 2));
+            }
+        });
+        Props.Show(target, mesh, RoomPalette.Terracotta, RoomPalette.Soil, RoomPalette.Leaves);
+    }
+
+    /// <summary>The framed print's look (standing on its lower edge, facing +Z), shared with the wall pictures.</summary>
+    public static void ShowPoster(GameObject target)
+    {
+        var size = PosterSize;
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Poster), b =>
+        {
+            b.AddGrille(new Vector3(0f, size.Y * 0.5f, 0f), size, 0, 0.03f, 0.02f);
+            b.UseSubMesh(1).AddSlab(new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X - 0.04f, size.Y - 0.04f, 0.008f));
+        });
+        Props.Show(target, mesh, Palette.PlasticDark, RoomPalette.Poster);
+    }
+
+    private static void BuildPlant(GameObject root)
+    {
+        ShowPlant(root);
+        ItemKit.AddBox(root, new Vector3(0f, 0.14f, 0f), new Vector3(0.3f, 0.28f, 0.3f));
+        ItemKit.AddBox(root, new Vector3(0f, 0.55f, 0f), new Vector3(0.4f, 0.5f, 0.4f));
+    }
+
+    private static void BuildPoster(GameObject root)
+    {
+        ShowPoster(root);
+        ItemKit.AddBox(root, new Vector3(0f, PosterSize.Y * 0.5f, 0f), new Vector3(PosterSize.X, PosterSize.Y, 0.02f));
+    }
+
+    private static void BuildCardboardBox(GameObject root)
+    {
+        var size = new Vector3(0.4f, 0.3f, 0.3f);
+        var mesh = ShapeCache.Get(ItemKit.PathOf(CardboardBox), b =>
+        {
+            b.AddSlab(new Vector3(0f, size.Y * 0.5f, 0f), size);
+            b.UseSubMesh(1).AddSlab(new Vector3(0f, size.Y + 0.001f, 0f), new Vector3(0.06f, 0.002f, size.Z + 0.004f));
+        });
+        Props.Show(root, mesh, Palette.Cardboard, RoomPalette.SafetyYellow);
+        ItemKit.AddBox(root, new Vector3(0f, size.Y * 0.5f, 0f), size);
+    }
+
+    private static void BuildCrate(GameObject root)
+    {
+        const float Side = 0.6f;
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Crate), b =>
+        {
+            b.AddSlab(new Vector3(0f, Side * 0.5f, 0f), new Vector3(Side - 0.04f, Side - 0.04f, Side - 0.04f));
+            // Planks around the edges of every face.
+            foreach (var y in new[] { 0.03f, Side - 0.03f })
+            {
+                b.AddSlab(new Vector3(0f, y, (Side * 0.5f) - 0.03f), new Vector3(Side, 0.06f, 0.06f));
+                b.AddSlab(new Vector3(0f, y, (-Side * 0.5f) + 0.03f), new Vector3(Side, 0.06f, 0.06f));
+                b.AddSlab(new Vector3((Side * 0.5f) - 0.03f, y, 0f), new Vector3(0.06f, 0.06f, Side));
+                b.AddSlab(new Vector3((-Side * 0.5f) + 0.03f, y, 0f), new Vector3(0.06f, 0.06f, Side));
+            }
+
+            foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            {
+                b.AddSlab(new Vector3(sx * ((Side * 0.5f) - 0.03f), Side * 0.5f, sz * ((Side * 0.5f) - 0.03f)), new Vector3(0.06f, Side, 0.06f));
+            }
+        });
+        Props.Show(root, mesh, RoomPalette.CrateWood);
+        ItemKit.AddBox(root, new Vector3(0f, Side * 0.5f, 0f), new Vector3(Side, Side, Side));
+    }
+
+    private static void BuildDustbin(GameObject root)
+    {
+        const float Radius = 0.2f;
+        const float Height = 0.5f;
+        var mesh = ShapeCache.Get(ItemKit.PathOf(Dustbin), b =>
+        {
+            b.AddFrustum(new Vector3(0f, Height * 0.5f, 0f), Radius * 0.85f, Radius, Height, 24, caps: false);
+            b.AddFrustum(new Vector3(0f, Height * 0.5f, 0f), Radius * 0.82f, Radius * 0.97f, Height - 0.01f, 24, caps: false);
+            b.AddDisc(new Vector3(0f, 0.01f, 0f), Radius * 0.85f, 24, facingUp: true);
+            b.UseSubMesh(1).AddFrustum(new Vector3(0f, 0.04f, 0f), Radius * 0.87f, Radius * 0.86f, 0.08f, 24);
+        });
+        Props.Show(root, mesh, RoomPalette.SteelBlue, Palette.PlasticDark);
+
+        // An open top: a floor and four walls, so things thrown in stay in.
+        ItemKit.AddBox(root, new Vector3(0f, 0.01f, 0f), new Vector3(Radius * 1.6f, 0.02f, Radius * 1.6f));
+        const float Wall = 0.03f;
+        var inner = (Radius * 1.8f) - Wall;
+        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, inner * 0.5f), new Vector3(Radius * 1.8f, Height, Wall));
+        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, -inner * 0.5f), new Vector3(Radius * 1.8f, Height, Wall));
+        ItemKit.AddBox(root, new Vector3(inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 1.8f));
+        ItemKit.AddBox(root, new Vector3(-inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 1.8f));
+        ItemKit.AddVolume(root.Transform, "Inside", new Vector3(0f, Height * 0.45f, 0f), new Vector3(inner - Wall, Height * 0.8f, inner - Wall));
+
+        // The lid swings up around a hinge on the back rim.
+        var hinge = ItemKit.AddPoint(root.Transform, "Lid", new Vector3(0f, Height, -Radius));
+        var lid = ShapeCache.Get(ItemKit.PathOf(Dustbin) + " Lid", b =>
+        {
+            b.AddCylinder(new Vector3(0f, 0.01f, Radius), Radius + 0.01f, 0.02f, 24);
+            b.AddTube([new Vector3(-0.05f, 0.03f, Radius), new Vector3(0.05f, 0.03f, Radius)], 0.008f, 6);
+        });
+        Props.Show(hinge.GameObject, lid, Palette.BrushedMetal);
+    }
+
+    private static void BuildNitrogenTank(GameObject root)
+    {
+        const float Radius = 0.22f;
+        const float Height = 0.8f;
+        var mesh = ShapeCache.Get(ItemKit.PathOf(NitrogenTank), b =>
+        {
+            b.AddCylinder(new Vector3(0f, Height * 0.5f, 0f), Radius, Height, 28);
+            b.UseSubMesh(1).AddCylinder(new Vector3(0f, Height + 0.02f, 0f), Radius * 0.45f, 0.04f, 20);
+            b.AddTube([new Vector3(-Radius, Height * 0.8f, 0f), new Vector3(-Radius - 0.04f, Height * 0.8f, 0f), new Vector3(-Radius - 0.04f, Height * 0.9f, 0f), new Vector3(-Radius, Height * 0.9f, 0f)], 0.012f, 6);
+            b.UseSubMesh(2).AddCylinder(new Vector3(0f, Height * 0.6f, 0f), Radius + 0.002f, 0.08f, 28, caps: false);
+        });
+        Props.Show(root, mesh, Palette.BrushedMetal, Palette.PlasticDark, RoomPalette.SteelBlue);
+        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, 0f), new Vector3(Radius * 1.8f, Height, Radius * 1.8f));
+
+        var hinge = ItemKit.AddPoint(root.Transform, "Lid", new Vector3(Radius * 0.45f, Height + 0.04f, 0f));
+        var lid = ShapeCache.Get(ItemKit.PathOf(NitrogenTank) + " Lid", b => b.AddCylinder(new Vector3(-Radius * 0.45f, 0.015f, 0f), Radius * 0.5f, 0.03f, 20));
+        Props.Show(hinge.GameObject, lid, RoomPalette.SteelBlue);
+
+        var refill = ItemKit.AddVolume(root.Transform, "Refill", new Vector3(0f, Height + 0.2f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
+        refill.GameObject.Tag = RefillTag;
+    }
+}

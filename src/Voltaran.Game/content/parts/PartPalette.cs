@@ -1,0 +1,41 @@
+using Voltaran.Engine;
+
+namespace Voltaran.Game.Content;
+
+/// <summary>Materials of the computer parts that the room's palette does not have. Made once per context.</summary>
+public static class PartPalette
+{
+    private static readonly ProcessWide<Dictionary<string, Material>> Cache = new(() => new(StringComparer.Ordinal));
+
+    /// <summary>The case's power button while the board is on.</summary>
+    public static Material ButtonOn => Get("Button On", () => new Material(Shader.Lit) { Color = new Color(0.2f, 0.9f, 0.3f), EmissionEnabled = true, EmissionColor = new Color(0.25f, 1f, 0.35f) });
+
+    public static Material ButtonOff => Get("Button Off", () => new Material(Shader.Lit) { Color = new Color(0.18f, 0.2f, 0.19f) });
+
+    /// <summary>A spinning fan: a translucent streaked disc instead of blades.</summary>
+    public static Material FanBlur => Get("Fan Blur", () => new Material(Shader.Transparent) { Color = new Color(0.35f, 0.36f, 0.38f, 0.45f), DoubleSided = true });
+
+    public static Material SocketBeige => Get("Socket", () => new Material(Shader.Lit) { Color = new Color(0.86f, 0.8f, 0.62f) });
+
+    public static Material ShroudRed => Get("Shroud Red", () => new Material(Shader.Lit) { Color = new Color(0.62f, 0.12f, 0.12f) });
+
+    public static Material ShroudSilver => Get("Shroud Silver", () => new Material(Shader.Lit) { Color = new Color(0.7f, 0.71f, 0.74f) });
+
+    /// <summary>A glowing accent stripe (lit logos, spark cores).</summary>
+    public static Material Accent => Get("Accent", () => new Material(Shader.Lit) { Color = new Color(0.45f, 0.8f, 1f), EmissionEnabled = true, EmissionColor = new Color(0.35f, 0.75f, 1f) });
+
+    public static Material Spark => Get("Spark", () => new Material(Shader.LineGlow) { Color = new Color(1f, 0.92f, 0.55f) });
+
+    private static Material Get(string name, Func<Material> make)
+    {
+        var cache = Cache.Value;
+        if (!cache.TryGetValue(name, out var material) || !material.IsAlive)
+        {
+            material = make();
+            material.Name = name;
+            cache[name] = material;
+        }
+
+        return material;
+    }
+}

@@ -1,0 +1,375 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using PC.Shop;
+using Voltaran.Engine;
+using Voltaran.Engine.Json;
+using Voltaran.Engine.UI;
+
+namespace SaveManagement;
+
+/// <summary>
+/// The room's save coordinator: opens the chosen file into the room when the scene starts and
+/// writes the room back on request. A broken item or component costs that item or component,
+/// not the room.
+/// </summary>
+public class SaveManager : Behaviour
+{
+    /// <summary>Items below this height have fallen out of the room and are not saved.</summary>
+    public const float LowestSavedHeight = -20f;
+
+    public const int MainMenuScene = 0;
+
+    private static readonly ProcessWide<DataLoader?> LoaderSlot = new(() => null);
+    private static readonly Singleton<SaveManager> Slot = new();
+
+    public GameObject? saveButton;
+    public Button? earnButton;
+    public List<SceneObject> sceneObjects = [];
+    public GameObject? preset;
+    public GameObject? acTrigger;
+    public Collider? acSwitch;
+    public ILampSwitch? lamp;
+    public IRoomPlayer? player;
+    public IRoomClimate? airConditioner;
+
+    private readonly List<ISave> saves = [];
+
+    // Kept so a room saved without a player in it does not lose the pose it was opened with.
+    private PlayerData? loadedPlayer;
+
+    /// <summary>The room to open; set by the menu, kept across scene changes.</summary>
+    public static DataLoader? Loader
+    {
+        get => LoaderSlot.Value;
+        set => LoaderSlot.Value = value;
+    }
+
+    public static SaveManager? Instance => Slot.Instance;
+
+    /// <summary>
+    /// Applies the header, places the player, restores the scene objects, creates every saved item
+    /// and then restores their components. Returns how many components failed to restore.
+    /// </summary>
+    public int LoadData()
+    {
+        var loader = Loader ?? throw new InvalidOperationException("There is no room to open.");
+        var header = loader.GameData ?? throw new InvalidOperationException("The room has no header.");
+        var main = Main.Instance;
+        FindRoomParts();
+
+        var example = IsExample(loader);
+        if (main is not null)
+        {
+            main.example = example;
+            main.playTime = header.playtime;
+            main.SetMoney(header.coin, instant: true);
+        }
+
+        if (example)
+        {
+            saveButton?.SetActive(false);
+        }
+
+        if (lamp is not null)
+        {
+            lamp.IsOn = header.light;
+        }
+
+        if (!header.gravity)
+        {
+            Physics.Gravity = Vector3.Zero;
+        }
+
+        ApplyClimate(header, main);
+
+        if (string.IsNullOrEmpty(loader.Content))
+        {
+            preset?.SetActive(true);
+            return 0;
+        }
+
+        var content = ContentData.FromJson(loader.Content);
+        loadedPlayer = content.playerData;
+        if (content.playerData is { } pose)
+        {
+            player?.LoadPlayer(pose);
+        }
+
+        if (content.scene is { } scene)
+        {
+            LoadSceneObjects(scene);
+        }
+
+        var items = content.itemData ?? throw new System.Text.Json.JsonException("The room has no item list.");
+        return RestoreItems(CreateItems(items, main));
+    }
+
+    /// <summary>Writes the room into its file; false (with a red notice) when it could not.</summary>
+    public bool SaveData()
+    {
+        try
+        {
+            var loader = Loader ?? throw new InvalidOperationException("There is no room file to save to.");
+            if (IsExample(loader))
+            {
+                throw new InvalidOperationException(Localization.GetText("Example rooms cannot be saved."));
+            }
+
+            // Header and body go to a copy, so a failed save leaves the loaded room as it was.
+            var header = NewHeader(loader);
+            var body = new ContentData
+            {
+                playerData = player?.SavePlayer() ?? loadedPlayer,
+                scene = SaveSceneObjects(),
+                itemData = SaveItems(),
+            };
+            var saved = new DataLoader(loader.Path!, header) { Content = body.ToJson() };
+            saved.WriteToFile();
+            Loader = saved;
+            return true;
+        }
+        catch (Exception e)
+        {
+            Main.Instance?.FadeText(string.Format(CultureInfo.CurrentCulture, "<color=red>" + Localization.GetText("Failed to save file!") + "\n{0}</color>", e));
+            Log.Exception(e);
+            return false;
+        }
+    }
+
+    /// <summary>Saves, stores the Bitcoin balance and goes to the main menu; a failed save keeps the player in the room.</summary>
+    public bool SaveAndLeave()
+    {
+        if (!SaveData())
+        {
+            return false;
+        }
+
+        BitcoinManager.Save();
+        SceneManager.LoadScene(MainMenuScene);
+        return true;
+    }
+
+    // A room starts from the normal world; the previous room's end-of-frame teardown may come later.
+    protected override void Awake()
+    {
+        Slot.Publish(this);
+        RestoreWorld();
+    }
+
+    protected override void Start()
+    {
+        if (Loader is null)
+        {
+            return;
+        }
+
+        string report;
+        try
+        {
+            var failed = LoadData();
+            report = failed > 0 ? string.Format(CultureInfo.CurrentCulture, Localization.GetText("{0} items failed to load"), failed) : "";
+        }
+        catch (Exception e)
+        {
+            report = e.ToString();
+        }
+
+        if (report.Length > 0)
+        {
+            Log.Error(report);
+            Main.Instance?.FadeText("<color=red>" + Localization.GetText("Could not read file successfully!") + "\n" + report + "</color>");
+        }
+    }
+
+    // A room leaves the world as it found it, unless a room opened since has taken over.
+    protected override void OnDestroy()
+    {
+        if (Instance is null || Instance == this)
+        {
+            RestoreWorld();
+        }
+
+        Slot.Withdraw(this);
+    }
+
+    private static void RestoreWorld()
+    {
+        Physics.Gravity = Physics.DefaultGravity;
+        RoomTemperature.Reset();
+    }
+
+    private static bool IsExample(DataLoader loader) =>
+        string.IsNullOrEmpty(loader.Path) || !string.IsNullOrEmpty(loader.GameData?.sign);
+
+    private void FindRoomParts()
+    {
+        player ??= GameObject.FindObjectOfType<IRoomPlayer>(includeInactive: true);
+        airConditioner ??= GameObject.FindObjectOfType<IRoomClimate>(includeInactive: true);
+    }
+
+    private void ApplyClimate(GameData header, Main? main)
+    {
+        if (header.hardcore)
+        {
+            if (main is not null)
+            {
+                main.hardcore = true;
+            }
+
+            RoomTemperature.Value = header.temperature;
+            if (earnButton is not null)
+            {
+                earnButton.Interactable = false;
+            }
+
+            acTrigger?.SetActive(false);
+            if (acSwitch is not null)
+            {
+                acSwitch.Enabled = false;
+            }
+        }
+        else if (airConditioner is not null)
+        {
+            airConditioner.TargetTemperature = header.temperature;
+            airConditioner.SetPower(header.ac);
+        }
+    }
+
+    private void LoadSceneObjects(JsonObject scene)
+    {
+        foreach (var sceneObject in sceneObjects)
+        {
+            try
+            {
+                sceneObject.FromData(scene);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"An error occurred while loading {sceneObject.GameObject.Name}\n{e}");
+            }
+        }
+    }
+
+    private List<(List<ISave> Saves, JsonObject Data)> CreateItems(List<ItemData> items, Main? main)
+    {
+        var created = new List<(List<ISave>, JsonObject)>(items.Count);
+        foreach (var element in items)
+        {
+            try
+            {
+                var template = Templates.Load("Components/" + element.spawnId);
+                if (template is null)
+                {
+                    Log.Warning("Prefab of " + element.spawnId + " not found!");
+                    continue;
+                }
+
+                var item = EngineObject.Instantiate<Item>(template, element.pos, element.rot);
+                if (element.id != 0)
+                {
+                    // Registered first: an item whose id is taken keeps 0 and draws a fresh one at its start.
+                    (main ?? throw new InvalidOperationException("The room has no controller to register items with.")).AddItem(element.id, item);
+                }
+
+                item.Id = element.id;
+                created.Add((item.GameObject.GetComponents<ISave>(), element.data ?? []));
+            }
+            catch (Exception e)
+            {
+                Log.Error(e.ToString());
+            }
+        }
+
+        return created;
+    }
+
+    private static int RestoreItems(List<(List<ISave> Saves, JsonObject Data)> created)
+    {
+        var failed = 0;
+        foreach (var (components, data) in created)
+        {
+            foreach (var component in components)
+            {
+                try
+                {
+                    component.FromData(data);
+                }
+                catch (Exception e)
+                {
+                    failed++;
+                    Log.Error(e.ToString());
+                }
+            }
+        }
+
+        return failed;
+    }
+
+    private GameData NewHeader(DataLoader loader)
+    {
+        var header = JsonRecord.Deserialize<GameData>(JsonRecord.Serialize(loader.GameData ?? new GameData()));
+        header.version = Application.Version;
+        if (Main.Instance is { } main)
+        {
+            header.coin = main.Money;
+            header.playtime = main.playTime;
+        }
+
+        if (lamp is not null)
+        {
+            header.light = lamp.IsOn;
+        }
+
+        if (!header.hardcore && airConditioner is not null)
+        {
+            header.temperature = airConditioner.TargetTemperature;
+            header.ac = airConditioner.IsOn;
+        }
+
+        return header;
+    }
+
+    private JsonObject SaveSceneObjects()
+    {
+        var scene = new JsonObject();
+        foreach (var sceneObject in sceneObjects)
+        {
+            try
+            {
+                sceneObject.ToData(scene);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"An error occurred while saving {sceneObject.GameObject.Name}\n{e}");
+            }
+        }
+
+        return scene;
+    }
+
+    private List<ItemData> SaveItems()
+    {
+        var items = GameObject.FindObjectsOfType<Item>();
+        var saved = new List<ItemData>(items.Count);
+        foreach (var item in items)
+        {
+            var position = item.Transform.Position;
+            if (position.Y < LowestSavedHeight)
+            {
+                continue;
+            }
+
+            var data = new JsonObject();
+            item.GameObject.GetComponents(saves);
+            foreach (var component in saves)
+            {
+                component.ToData(data);
+            }
+
+            saved.Add(new ItemData { spawnId = item.SpawnId, id = item.Id, pos = position, rot = item.Transform.Rotation, data = data });
+        }
+
+        return saved;
+    }
+}

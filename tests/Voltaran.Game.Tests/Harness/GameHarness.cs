@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Text;
+using SaveManagement;
+using Voltaran.Engine;
+
+namespace Voltaran.Game.Tests.Harness;
+
+/// <summary>
+/// Plays a room headless as a player would: opens it from a save text, steps time, points,
+/// presses, drags, types, saves and reopens, and reads what the screen and the log say.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    public const int FirstRoomScene = 3;
+
+    private readonly EngineContext engine = EngineContext.Create();
+    private readonly TempFolders folders;
+
+    public GameHarness(string? translationTable = null)
+    {
+        folders = new TempFolders(translationTable);
+        Log = Voltaran.Engine.Log.Capture();
+        HarnessRoom.Register();
+    }
+
+    public LogCapture Log { get; }
+
+    /// <summary>The open room's file.</summary>
+    public string SavePath { get; private set; } = "";
+
+    public Main Main => Main.Instance ?? throw new InvalidOperationException("No room is open.");
+
+    public SaveManager SaveManager => SaveManager.Instance ?? throw new InvalidOperationException("The room has no save coordinator.");
+
+    public string MoneyText => Main.moneyText?.Value ?? "";
+
+    public string Notice => Main.infoText?.Value ?? "";
+
+    /// <summary>The save file as plain text: the header line, a line feed and the body.</summary>
+    public string SavedText => SaveUtility.EncryptDecrypt(File.ReadAllText(SavePath, Encoding.UTF8));
+
+    /// <summary>The plain save text of <paramref name="header"/> and <paramref name="body"/> (empty: a new room).</summary>
+    public static string SaveText(GameData header, string body = "") => Voltaran.Engine.Json.JsonRecord.Serialize(header) + "\n" + body;
+
+    /// <summary>Writes <paramref name="saveText"/> (plain header line and body) as a save file and opens it.</summary>
+    public void OpenRoom(string saveText, string name = "Room")
+    {
+        SavePath = SaveUtility.GetNewPath(name);
+        File.WriteAllText(SavePath, SaveUtility.EncryptDecrypt(saveText), Encoding.UTF8);
+        Reopen();
+    }
+
+    /// <summary>Opens a room without a file, as the gallery and the examples do.</summary>
+    public void OpenExample(string saveText)
+    {
+        var loader = new DataLoader();
+        loader.LoadFromString(SaveUtility.EncryptDecrypt(saveText));
+        SavePath = "";
+        Open(loader);
+    }
+
+    /// <summary>Opens the room's file again, as the menu does.</summary>
+    public void Reopen()
+    {
+        var loader = new DataLoader(SavePath);
+        loader.LoadFromPath();
+        Open(loader);
+    }
+
+    /// <summary>Save and leave, then come back: the room as the file holds it.</summary>
+    public bool SaveAndReopen()
+    {
+        var saved = Save();
+        Reopen();
+        return saved;
+    }
+
+    public bool Save() => SaveManager.SaveData();
+
+    public void Frames(int count = 1) => EngineLoop.RunFrames(count, FrameTime);
+
+    public void Seconds(float seconds) => EngineLoop.RunFor(seconds, FrameTime);
+
+    /// <summary>Puts the pointer over <paramref name="world"/> as the main camera sees it.</summary>
+    public void AimAt(Vector3 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("The room has no main camera.");
+        var screen = camera.WorldToScreenPoint(world);
+        Input.Pending.PointerPosition = new Vector2(screen.X, screen.Y);
+    }
+
+    public void Press(PointerButton button = PointerButton.Left)
+    {
+        Input.Pending.Buttons[(int)button] = true;
+        Frames();
+    }
+
+    public void Release(PointerButton button = PointerButton.Left)
+    {
+        Input.Pending.Buttons[(int)button] = false;
+        Frames();
+    }
+
+    /// <summary>Holds the left button and moves the pointer from <paramref name="from"/> to <paramref name="to"/> over <paramref name="seconds"/>, then lets go.</summary>
+    public void Drag(Vector3 from, Vector3 to, float seconds = 0.5f)
+    {
+        AimAt(from);
+        Press();
+        var frames = Math.Max(1, (int)MathF.Round(seconds / FrameTime));
+        for (var i = 1; i <= frames; i++)
+        {
+            AimAt(Vector3.Lerp(from, to, i / (float)frames));
+            Frames();
+        }
+
+        Release();
+    }
+
+    public void Type(string text)
+    {
+        Input.Pending.TypedText.Append(text);
+        Frames();
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/> within one frame ("Cancel" is Escape).</summary>
+    public void PressKey(Key key)
+    {
+        Input.Pending.KeysPressed.Add(key);
+        Input.Pending.KeysHeld.Add(key);
+        Frames();
+        Input.Pending.KeysHeld.Remove(key);
+        Frames();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        folders.Dispose();
+        engine.Dispose();
+    }
+
+    // As the menu does: the layout's scene is the header's room number + 3; its start step runs in the first frame.
+    private static void Open(DataLoader loader)
+    {
+        SaveManager.Loader = loader;
+        SceneManager.LoadScene(loader.GameData!.room + FirstRoomScene);
+        EngineLoop.Step(FrameTime);
+    }
+}
