@@ -4,7 +4,7 @@ using Voltaran.Engine;
 /// The room light: switches the room between its lit look, recorded at creation, and a dark look,
 /// by exchanging materials, ambient colours, baked lighting and the fittings' lights.
 /// </summary>
-public class Lamp : Behaviour, ILampSwitch
+public class Lamp : Behaviour
 {
     public Color offColor = new(0f, 0f, 0f, 1f);
     public Texture? offTexture;
@@ -19,9 +19,6 @@ public class Lamp : Behaviour, ILampSwitch
     /// <summary>A room's own dark lighting preset; without one the dark look is built from <see cref="offColor"/>.</summary>
     public string? offPreset;
 
-    /// <summary>The wall switch, kept showing the lamp's state when the room sets it.</summary>
-    public Switch? lightSwitch;
-
     private LightingPreset? litLook;
     private bool isOn = true;
 
@@ -32,22 +29,13 @@ public class Lamp : Behaviour, ILampSwitch
         {
             isOn = value;
             Apply();
-            if (lightSwitch is not null && lightSwitch.IsOn != value)
-            {
-                lightSwitch.SetIsOnWithoutNotify(value);
-            }
         }
     }
 
-    protected override void Awake()
-    {
-        litLook = RenderSettings.Capture(lights);
-        lightSwitch?.onToggle.AddListener(SwitchToggled);
-    }
+    /// <summary>Takes the present lighting and lights as the lit look.</summary>
+    public void Record() => litLook = RenderSettings.Capture(lights);
 
-    protected override void OnDestroy() => lightSwitch?.onToggle.RemoveListener(SwitchToggled);
-
-    private void SwitchToggled(bool on) => IsOn = on;
+    protected override void Awake() => Record();
 
     private void Apply()
     {

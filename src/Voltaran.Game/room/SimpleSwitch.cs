@@ -1,8 +1,11 @@
 using System.Numerics;
 using Voltaran.Engine;
 
-/// <summary>A wall switch that tilts its rocker or swaps a material, with a click each way.</summary>
-public class SimpleSwitch : Switch
+/// <summary>
+/// A wall switch that tilts its rocker or swaps a material, with a click each way; the room
+/// saves and restores the light through it.
+/// </summary>
+public class SimpleSwitch : Switch, ILampSwitch
 {
     private const float Tilt = 10f;
 

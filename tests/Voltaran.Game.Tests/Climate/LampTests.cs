@@ -41,25 +41,6 @@ public sealed class LampTests : IDisposable
         Assert.True(fitting.MaterialSlots[^1]!.EmissionEnabled);
     }
 
-    [Fact]
-    public void The_wall_switch_drives_the_lamp_and_follows_a_loaded_state()
-    {
-        var lamp = Build(null, null, null, new Material(shader), out var light, out _, out _);
-        var wall = lamp.lightSwitch!;
-
-        ((SimpleSwitch)wall).Hit();
-        Assert.False(lamp.IsOn);
-        Assert.False(light.Enabled);
-        ((SimpleSwitch)wall).Hit();
-        Assert.True(lamp.IsOn);
-
-        ((ILampSwitch)lamp).IsOn = false;
-        Assert.False(wall.IsOn);
-        ((SimpleSwitch)wall).Hit();
-        Assert.True(lamp.IsOn);
-        Assert.True(light.Enabled);
-    }
-
     private static Lamp Build(Texture? dark, Material? onMat, Material? offMat, Material glass, out Light light, out MeshRenderer shade, out MeshRenderer fitting)
     {
         var root = new GameObject("Lamp");
@@ -69,8 +50,6 @@ public sealed class LampTests : IDisposable
         fitting.SharedMaterials = [new Material(glass), glass];
         shade = new GameObject("Shade").AddComponent<MeshRenderer>();
         shade.SharedMaterials = [new Material(glass), onMat];
-        var wall = new GameObject("Switch").AddComponent<SimpleSwitch>();
-        wall.SetIsOnWithoutNotify(true);
 
         var lampLight = light;
         var lampShade = shade;
@@ -84,7 +63,6 @@ public sealed class LampTests : IDisposable
             lamp.onMat = onMat;
             lamp.offMat = offMat;
             lamp.offTexture = dark;
-            lamp.lightSwitch = wall;
         });
         return EngineObject.Instantiate(Templates.Load("Test/Lamp")!).GetComponent<Lamp>()!;
     }
