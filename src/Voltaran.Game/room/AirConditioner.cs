@@ -115,6 +115,14 @@ public class AirConditioner : Behaviour, IRoomClimate
         UpdateSnow();
     }
 
+    /// <summary>Makes <paramref name="control"/> the set-point slider.</summary>
+    public void UseSlider(Slider control)
+    {
+        slider?.OnValueChanged.RemoveListener(ChangeTemperature);
+        slider = control;
+        control.OnValueChanged.AddListener(ChangeTemperature);
+    }
+
     public void UpdateSnow()
     {
         RoomTemperature.Value = isOn ? targetTemperature : NormalTemperature;
@@ -142,7 +150,10 @@ public class AirConditioner : Behaviour, IRoomClimate
     {
         Slot.Publish(this);
         mat = button?.Material;
-        slider?.OnValueChanged.AddListener(ChangeTemperature);
+        if (slider is not null)
+        {
+            UseSlider(slider);
+        }
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Voltaran.Engine;
+using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests.Climate;
@@ -54,5 +55,31 @@ public sealed class ClimateRigTests : IDisposable
         ((ILampSwitch)wall).IsOn = true;
         Assert.True(lamp.IsOn);
         Assert.True(light.Enabled);
+    }
+
+    [Fact]
+    public void The_tool_bar_buttons_run_their_tools_and_the_panel_slider_sets_the_unit()
+    {
+        ToolBarRig.Register();
+        var hud = Voltaran.Engine.UI.Ui.Canvas("HUD").Rect;
+        var eyes = new GameObject("Eyes") { Tag = Camera.MainCameraTag };
+        eyes.AddComponent<Camera>();
+        var tools = ToolBarRig.AddToolBar(hud);
+        var buttons = tools.GetComponentsInChildren<Button>();
+        Assert.Equal(["Zoom", "Lock Rotation", "Remove Mode", "Configuration", "Auto Rotation", "Visual Wiring"], buttons.Select(b => b.GameObject.Name));
+
+        buttons[0].OnClick.Invoke();
+        Assert.Equal(20f, Camera.Main!.FieldOfView);
+        Assert.Same(ToolIcons.ZoomOut, tools.zoomImage!.Sprite);
+        buttons[5].OnClick.Invoke();
+        Assert.True(tools.showVisualWiring);
+        Assert.Same(ToolIcons.WiringOn, tools.visualWiring!.Sprite);
+
+        var unit = EngineObject.Instantiate(Templates.Load(ClimateRig.AirConditioner)!).GetComponent<AirConditioner>()!;
+        var slider = ToolBarRig.AddClimatePanel(hud, unit);
+        unit.Power = true;
+        slider.Value = 0.1f;
+        Assert.Equal(-15f, RoomTemperature.Value, 3);
+        Assert.True(unit.Snowing);
     }
 }
