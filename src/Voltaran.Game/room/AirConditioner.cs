@@ -63,6 +63,7 @@ public class AirConditioner : Behaviour, IRoomClimate
         set
         {
             isOn = value;
+            mat ??= button?.Material;
             if (mat is not null)
             {
                 mat.EmissionEnabled = value;
@@ -98,20 +99,8 @@ public class AirConditioner : Behaviour, IRoomClimate
     public void ChangeTemperature(float f)
     {
         f = Math.Clamp(f, 0f, 1f);
-        if (sliderTransform is not null)
-        {
-            var local = sliderTransform.LocalPosition;
-            local.Y = minSlider + (f * (maxSlider - minSlider));
-            sliderTransform.LocalPosition = local;
-        }
-
+        ShowSetPoint(f);
         targetTemperature = minTemperature + (f * (maxTemperature - minTemperature));
-        if (smoke is not null)
-        {
-            // Denser plume when colder.
-            smoke.StartColor = new Color(1f, 1f, 1f, MathF.Truncate(50f - (50f * f)) / 255f);
-        }
-
         UpdateSnow();
     }
 
@@ -149,7 +138,7 @@ public class AirConditioner : Behaviour, IRoomClimate
     protected override void Awake()
     {
         Slot.Publish(this);
-        mat = button?.Material;
+        mat ??= button?.Material;
         if (slider is not null)
         {
             UseSlider(slider);
@@ -170,7 +159,7 @@ public class AirConditioner : Behaviour, IRoomClimate
         }
 
         snow?.GameObject.SetActive(hasSnow);
-        StartCoroutine(ShowSetPoint());
+        StartCoroutine(ShowLoadedSetPoint());
     }
 
     protected override void Update()
@@ -213,9 +202,31 @@ public class AirConditioner : Behaviour, IRoomClimate
 
     protected override void OnDestroy() => Slot.Withdraw(this);
 
-    private IEnumerator ShowSetPoint()
+    /// <summary>
+    /// Shows the set point on the controls only: the room temperature stays as the room has set it
+    /// (a hardcore room fixes it while the unit is off).
+    /// </summary>
+    private IEnumerator ShowLoadedSetPoint()
     {
         yield return null;
-        slider?.Value = (targetTemperature - minTemperature) / (maxTemperature - minTemperature);
+        var f = Math.Clamp((targetTemperature - minTemperature) / (maxTemperature - minTemperature), 0f, 1f);
+        slider?.SetValueWithoutNotify(f);
+        ShowSetPoint(f);
+    }
+
+    private void ShowSetPoint(float f)
+    {
+        if (sliderTransform is not null)
+        {
+            var local = sliderTransform.LocalPosition;
+            local.Y = minSlider + (f * (maxSlider - minSlider));
+            sliderTransform.LocalPosition = local;
+        }
+
+        if (smoke is not null)
+        {
+            // Denser plume when colder.
+            smoke.StartColor = new Color(1f, 1f, 1f, MathF.Truncate(50f - (50f * f)) / 255f);
+        }
     }
 }

@@ -128,9 +128,23 @@ public sealed class AirConditionerTests : IDisposable
         EngineLoop.RunFrames(3);
         Assert.Equal(0.1f, slider.Value, 4);
         Assert.Equal(-15f, second.TargetTemperature, 3);
+        Assert.Equal(45f / 255f, second.smoke!.StartColor.A, 4);
 
         slider.Value = 1f;
         Assert.Equal(30f, RoomTemperature.Value, 3);
         Assert.Same(second, AirConditioner.Instance);
+    }
+
+    [Fact]
+    public void Showing_the_set_point_at_start_keeps_a_room_temperature_fixed_by_the_room()
+    {
+        var slider = new GameObject("Slider").AddComponent<Slider>();
+        var fixedRoom = Build(slider);
+        RoomTemperature.Value = 35f;
+
+        EngineLoop.RunFrames(3);
+        Assert.Equal(0.8f, slider.Value, 4);
+        Assert.Equal(35f, RoomTemperature.Value);
+        Assert.False(fixedRoom.IsOn);
     }
 }
