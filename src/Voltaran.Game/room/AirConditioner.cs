@@ -192,7 +192,7 @@ public class AirConditioner : Behaviour, IRoomClimate
             }
         }
 
-        if (snow is not null && hasSnow)
+        if (snow is not null)
         {
             var position = snow.Position;
             position.Y = minHeight + (time * (maxHeight - minHeight));

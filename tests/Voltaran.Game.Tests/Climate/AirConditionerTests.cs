@@ -84,7 +84,7 @@ public sealed class AirConditionerTests : IDisposable
         Assert.InRange(snow.Position.Y, unit.minHeight, unit.maxHeight);
         EngineLoop.RunFor(2.6f);
         Assert.False(snow.GameObject.ActiveSelf);
-        Assert.Equal(unit.minHeight, snow.Position.Y, 3);
+        Assert.Equal(unit.minHeight, snow.Position.Y, 5);
     }
 
     [Fact]
