@@ -19,7 +19,7 @@ public static class BiosTemplates
     private static readonly Color Typing = new(0.8f, 0.8f, 0.8f);
     private static readonly Color SetupBlue = new(0f, 0.1f, 0.45f);
     private static readonly Color ButtonBlue = new(0.15f, 0.3f, 0.7f);
-    private static readonly string[] StartupLines = ["Voltaran BIOS 1.0", "Memory test... OK", "Detecting drives..."];
+    private const string Banner = "Voltaran BIOS 1.0";
 
     public static void Register()
     {
@@ -50,7 +50,7 @@ public static class BiosTemplates
     {
         var screen = Mono(Ui.Text("Startup", string.Empty, 36), Typing).Stretch(24f, 24f, 20f, 70f).Align(TextAnchor.UpperLeft);
         var animation = screen.GameObject.AddComponent<BiosAnimation>();
-        animation.lines = [.. StartupLines.Select(Localization.GetText)];
+        animation.lines = [Banner, Localization.GetText("Memory test... OK"), Localization.GetText("Detecting drives...")];
         animation.typingSound = SoundKit.Get("typing");
         animation.showSpeed = 0.02f;
         animation.nextLineInterval = 0.1f;

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Voltaran.Engine;
+
+namespace Voltaran.Game.Content;
+
+/// <summary>
+/// A hall of ten desks, each with a computer assembled from the real part templates at start and
+/// switched on, so a run shows the BIOS on every monitor. Also the heavy steady scene for measuring.
+/// </summary>
+public static class BenchScene
+{
+    public const int BuildIndex = 90;
+    public const string Name = "Bench";
+    public const int Desks = 10;
+    private const int PerRow = 5;
+    private static readonly Vector2 Spacing = new(2.2f, 2.6f);
+
+    /// <summary>Registers the scene and everything it spawns.</summary>
+    public static void Register()
+    {
+        PartTemplates.Register();
+        ItemTemplates.Register();
+        BiosTemplates.Register();
+        SceneManager.Register(BuildIndex, Name, Build);
+    }
+
+    public static void Build(Scene scene)
+    {
+        // The room controller gives the parts their ids and shows the power-on notices.
+        new GameObject("Main").AddComponent<Main>();
+        var hall = RoomScenes.CreateRoot(Vector3.Zero);
+        var size = new Vector3(PerRow * Spacing.X + 4f, 1f, (Desks / PerRow * Spacing.Y) + 4f);
+        RoomScenes.AddBlock(hall, "Floor", new Vector3(0f, -0.5f, 0f), size, Palette.PlasticGrey);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Transform.Rotation = MathUtil.Euler(50f, -30f, 0f);
+
+        for (var i = 0; i < Desks; i++)
+        {
+            var place = new Vector3(((i % PerRow) - ((PerRow - 1) / 2f)) * Spacing.X, 0f, -(i / PerRow) * Spacing.Y);
+            var desk = RoomScenes.Spawn(ItemKit.PathOf(FurnitureItems.Desk), new RoomPose(place), hall);
+            desk.GameObject.AddComponent<BenchAssembly>();
+        }
+
+        var eyes = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        eyes.Transform.Position = new Vector3(0f, 2.2f, 4.2f);
+        eyes.Transform.Rotation = MathUtil.Euler(22f, 0f, 0f);
+        var camera = eyes.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClipPlane = 0.05f;
+        camera.BackgroundColor = new Color(0.1f, 0.1f, 0.12f);
+    }
+}
