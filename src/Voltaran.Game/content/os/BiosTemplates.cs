@@ -96,6 +96,11 @@ public static class BiosTemplates
     {
         var key = Ui.Button(label, Localization.GetText(label)).Color(ButtonBlue).OnClick(click).Flexible(1f, 1f);
         Mono(key, Color.White).FontSize(26);
+        // Longer translations shrink to fit a quarter of the screen.
+        var text = key.GameObject.GetComponentInChildren<Text>()!;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 14;
+        text.ResizeTextMaxSize = 26;
         return key;
     }
 
