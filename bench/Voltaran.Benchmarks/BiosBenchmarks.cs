@@ -18,10 +18,10 @@ public class BiosBenchmarks
     public void Setup()
     {
         engine = EngineContext.Create();
-        BenchScene.Register();
-        SceneManager.LoadScene(BenchScene.BuildIndex);
+        GameContent.Register();
+        SceneManager.LoadScene(ComputerHallScene.BuildIndex);
         EngineLoop.RunFor(10f);
-        var computers = GameObject.FindObjectsOfType<BenchAssembly>();
+        var computers = GameObject.FindObjectsOfType<HallComputerAssembly>();
         foreach (var computer in computers)
         {
             if (computer.Board?.System is not Bios { InSettings: true })

@@ -7,22 +7,15 @@ namespace Voltaran.Game.Content;
 /// A hall of ten desks, each with a computer assembled from the real part templates at start and
 /// switched on, so a run shows the BIOS on every monitor. Also the heavy steady scene for measuring.
 /// </summary>
-public static class BenchScene
+public static class ComputerHallScene
 {
-    public const int BuildIndex = 90;
-    public const string Name = "Bench";
+    public const int BuildIndex = 91;
+    public const string Name = "Computer Hall";
     public const int Desks = 10;
     private const int PerRow = 5;
     private static readonly Vector2 Spacing = new(2.2f, 2.6f);
 
-    /// <summary>Registers the scene and everything it spawns.</summary>
-    public static void Register()
-    {
-        PartTemplates.Register();
-        ItemTemplates.Register();
-        BiosTemplates.Register();
-        SceneManager.Register(BuildIndex, Name, Build);
-    }
+    public static void Register() => SceneManager.Register(BuildIndex, Name, Build);
 
     public static void Build(Scene scene)
     {
@@ -39,7 +32,7 @@ public static class BenchScene
         {
             var place = new Vector3(((i % PerRow) - ((PerRow - 1) / 2f)) * Spacing.X, 0f, -(i / PerRow) * Spacing.Y);
             var desk = RoomScenes.Spawn(ItemKit.PathOf(FurnitureItems.Desk), new RoomPose(place), hall);
-            desk.GameObject.AddComponent<BenchAssembly>();
+            desk.GameObject.AddComponent<HallComputerAssembly>();
         }
 
         var eyes = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

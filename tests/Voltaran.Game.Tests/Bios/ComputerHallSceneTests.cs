@@ -4,7 +4,7 @@ using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests;
 
-public sealed class BenchSceneTests : IDisposable
+public sealed class ComputerHallSceneTests : IDisposable
 {
     private readonly EngineContext engine = EngineContext.Create();
 
@@ -13,15 +13,15 @@ public sealed class BenchSceneTests : IDisposable
     [Fact]
     public void Every_bench_computer_assembles_powers_on_and_reaches_the_bios_settings()
     {
-        BenchScene.Register();
+        GameContent.Register();
         using var log = Log.Capture();
-        SceneManager.LoadScene(BenchScene.BuildIndex);
+        SceneManager.LoadScene(ComputerHallScene.BuildIndex);
 
         EngineLoop.RunFor(6f);
 
         Assert.All(log.Messages(LogLevel.Warning), m => Assert.StartsWith("The BIOS has no program to start", m, StringComparison.Ordinal));
-        var computers = GameObject.FindObjectsOfType<BenchAssembly>();
-        Assert.Equal(BenchScene.Desks, computers.Count);
+        var computers = GameObject.FindObjectsOfType<HallComputerAssembly>();
+        Assert.Equal(ComputerHallScene.Desks, computers.Count);
         Assert.All(computers, c => Assert.True(c.Board is { Running: true, System: Bios { InSettings: true } }));
         Assert.All(computers, c => Assert.Equal([Bios.InstallerBoot], ((Bios)c.Board!.System!).bootTypes.Select(p => p.type)));
     }

@@ -9,7 +9,7 @@ namespace Voltaran.Game.Content;
 /// Builds a computer on its desk from the part templates, seating each part in its slot the way a
 /// player drops it there, wires a monitor when the display templates exist, and presses power.
 /// </summary>
-public sealed class BenchAssembly : Behaviour
+public sealed class HallComputerAssembly : Behaviour
 {
     public const string Monitor = "Monitor_L22";
     private static readonly Vector3 CasePlace = new(0.5f, 0.76f, -0.1f);
