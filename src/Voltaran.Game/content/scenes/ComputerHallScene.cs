@@ -24,9 +24,13 @@ public static class ComputerHallScene
         var hall = RoomScenes.CreateRoot(Vector3.Zero);
         var size = new Vector3(PerRow * Spacing.X + 4f, 1f, (Desks / PerRow * Spacing.Y) + 4f);
         RoomScenes.AddBlock(hall, "Floor", new Vector3(0f, -0.5f, 0f), size, Palette.PlasticGrey);
-        var sun = new GameObject("Sun").AddComponent<Light>();
+        RenderSettings.AmbientSkyColor = new Color(0.42f, 0.45f, 0.52f);
+        RenderSettings.AmbientEquatorColor = new Color(0.34f, 0.33f, 0.32f);
+        RenderSettings.AmbientGroundColor = new Color(0.2f, 0.18f, 0.16f);
+        var sun = new GameObject("Daylight").AddComponent<Light>();
         sun.Type = LightType.Directional;
-        sun.Transform.Rotation = MathUtil.Euler(50f, -30f, 0f);
+        sun.Intensity = 0.8f;
+        sun.Transform.LookAt(new Vector3(0.3f, -1f, -0.4f));
 
         for (var i = 0; i < Desks; i++)
         {
@@ -36,8 +40,8 @@ public static class ComputerHallScene
         }
 
         var eyes = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        eyes.Transform.Position = new Vector3(0f, 2.2f, 4.2f);
-        eyes.Transform.Rotation = MathUtil.Euler(22f, 0f, 0f);
+        eyes.Transform.Position = new Vector3(0f, 2.1f, 3.2f);
+        eyes.Transform.LookAt(new Vector3(0f, 0.8f, -2.6f));
         var camera = eyes.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.NearClipPlane = 0.05f;
