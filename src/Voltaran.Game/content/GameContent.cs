@@ -8,5 +8,7 @@ public static class GameContent
         RoomScenes.Register();
         PartTemplates.Register();
         PlayerTemplate.Register();
+        BiosTemplates.Register();
+        ComputerHallScene.Register();
     }
 }
