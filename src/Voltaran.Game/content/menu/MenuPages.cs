@@ -205,7 +205,8 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
     public GameObject Browse()
     {
         var page = Add(MenuStyle.Page(FileBrowserPage.PageName));
-        var browser = page.GameObject.AddComponent<FileBrowserPage>();
+        // On the controller, so the picker finds it while its page is hidden.
+        var browser = menus.GameObject.AddComponent<FileBrowserPage>();
         browser.menuManager = menus;
         browser.row = Templates.Load(MenuTemplates.BrowserRow);
         var folder = MenuStyle.Caption("Folder", string.Empty, 16);
