@@ -39,7 +39,7 @@ public static class MenuStyle
         return node;
     }
 
-    public static UiNode Back() => PageButton("Back", "Back", null);
+    public static UiNode Back() => PageButton("Back", Localization.GetText("Back"), null);
 
     public static UiNode Caption(string name, string text, int size = CaptionFont)
     {
