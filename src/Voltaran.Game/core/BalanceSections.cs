@@ -5,5 +5,7 @@ public static class BalanceSections
     {
         ["part"] = typeof(PC.Component.PartDef),
         ["board"] = typeof(PC.Component.BoardDef),
+        ["cpu"] = typeof(PC.Component.CpuDef),
+        ["cooler"] = typeof(PC.Component.CoolerDef),
     };
 }

@@ -1,0 +1,23 @@
+using Voltaran.Engine;
+
+/// <summary>A two-state switch: writing <see cref="IsOn"/> raises <see cref="onToggle"/>, then <see cref="OnToggleChanged"/>.</summary>
+public abstract class Switch : Behaviour
+{
+    public UIEvent<bool> onToggle = new();
+    public bool isOn;
+
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            isOn = value;
+            onToggle.Invoke(value);
+            OnToggleChanged();
+        }
+    }
+
+    protected virtual void OnToggleChanged()
+    {
+    }
+}
