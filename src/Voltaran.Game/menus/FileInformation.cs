@@ -15,7 +15,7 @@ public class FileInformation : Behaviour
     public Text? signNameText;
     public FileMenu? fileMenu;
     public GameObject? exportButton;
-    public GameObject? deleteConfirmationDialog;
+    public ConfirmationDialog? deleteConfirmationDialog;
 
     public FileMenu.Load? load;
     public string oldName = "";
@@ -101,17 +101,16 @@ public class FileInformation : Behaviour
 
     public void AskDeleteMessage()
     {
-        deleteConfirmationDialog?.SetActive(true);
+        deleteConfirmationDialog?.Show(Delete);
         if (source is not null && warningSound is not null)
         {
             source.PlayOneShot(warningSound);
         }
     }
 
-    /// <summary>The confirmation of the delete dialog.</summary>
+    /// <summary>What the delete dialog's confirmation runs.</summary>
     public void Delete()
     {
-        deleteConfirmationDialog?.SetActive(false);
         if (load is null)
         {
             return;

@@ -15,7 +15,7 @@ public class FileMenu : Behaviour
     public GameObject? empty;
     public Transform? slotParent;
     public Template? slot;
-    public Text? messageBox;
+    public MessageBox? messageBox;
     public FileInformation? fileInformation;
 
     public readonly List<Load> loads = [];
@@ -87,14 +87,7 @@ public class FileMenu : Behaviour
         }
     }
 
-    public void ShowMessage(string text)
-    {
-        if (messageBox is not null)
-        {
-            messageBox.Value = text;
-            messageBox.GameObject.SetActive(true);
-        }
-    }
+    public void ShowMessage(string text) => messageBox?.Show(text);
 
     protected override void Start() => Refresh();
 

@@ -13,7 +13,7 @@ public class PauseMenu : Behaviour
 
     public Slider? volumeSlider;
     public Slider? sensitivitySlider;
-    public GameObject? warningDialog;
+    public ConfirmationDialog? warningDialog;
     public Text? volumeText;
     public Text? sensitivityText;
     public IRoomPlayer? player;
@@ -50,13 +50,7 @@ public class PauseMenu : Behaviour
     public void Home() => SaveManager.Instance?.SaveAndLeave();
 
     /// <summary>Asks first; only the confirmation leaves.</summary>
-    public void ExitWithoutSave() => warningDialog?.SetActive(true);
-
-    public void ConfirmExitWithoutSave()
-    {
-        warningDialog?.SetActive(false);
-        MainMenu();
-    }
+    public void ExitWithoutSave() => warningDialog?.Show(MainMenu);
 
     public void MainMenu()
     {

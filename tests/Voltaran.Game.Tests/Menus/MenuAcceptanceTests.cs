@@ -73,9 +73,9 @@ public sealed class MenuAcceptanceTests : IDisposable
 
         // Delete it after confirming.
         MenuSceneTests.ButtonOn(info, "Delete").Press();
-        Assert.True(info.deleteConfirmationDialog!.ActiveSelf);
+        Assert.True(info.deleteConfirmationDialog!.IsOpen);
         Assert.True(File.Exists(lab.entry.Path));
-        MenuSceneTests.ButtonOn(info.deleteConfirmationDialog.Transform, "Confirm").Press();
+        info.deleteConfirmationDialog.Yes();
         game.Frames();
         Assert.False(File.Exists(lab.entry.Path));
         Assert.Equal(["Old Room"], Captions(files));

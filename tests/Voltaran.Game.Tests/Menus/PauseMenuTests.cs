@@ -42,10 +42,10 @@ public sealed class PauseMenuTests : IDisposable
         BitcoinManager.Bitcoin = 1.5;
 
         pause.ExitWithoutSave();
-        Assert.True(pause.warningDialog!.ActiveSelf);
+        Assert.True(pause.warningDialog!.IsOpen);
         Assert.NotNull(Main.Instance);
 
-        pause.ConfirmExitWithoutSave();
+        pause.warningDialog.Yes();
         game.Frames(2);
         Assert.Null(Main.Instance);
         Assert.True(Prefs.HasKey(BitcoinManager.PrefKey));
@@ -75,8 +75,7 @@ public sealed class PauseMenuTests : IDisposable
         pause.sensitivitySlider = Voltaran.Engine.UI.Ui.Slider("Sensitivity", 0.1f, 5f).Parent(page.Transform).GameObject.GetComponent<Slider>();
         pause.volumeText = Voltaran.Engine.UI.Ui.Text("Volume Text", string.Empty).Parent(page.Transform).GameObject.GetComponent<Text>();
         pause.sensitivityText = Voltaran.Engine.UI.Ui.Text("Sensitivity Text", string.Empty).Parent(page.Transform).GameObject.GetComponent<Text>();
-        pause.warningDialog = new GameObject("Warning");
-        pause.warningDialog.SetActive(false);
+        pause.warningDialog = Widgets.ConfirmationDialog("Warning", "Leave without saving?").Parent(page.Transform).GameObject.GetComponent<ConfirmationDialog>();
         return pause;
     }
 }

@@ -19,9 +19,9 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         var title = MenuStyle.Caption("Title", MainMenu.TitleText(false), 72).Anchor(0.5f, 1f).Pos(0f, -30f).Size(800f, 110f);
         mainMenu.title = title.GameObject.GetComponent<Text>();
         page.Child(title);
-        var gallery = MenuStyle.Button("Gallery", T("Gallery"), static () => { }).Active(ExperimentalSettings.IsSwitchedOn);
+        var gallery = MenuStyle.Button("Gallery", "Gallery", static () => { }).Active(ExperimentalSettings.IsSwitchedOn);
         galleryEntry = gallery.GameObject;
-        var tutorial = MenuStyle.Button("Tutorial", T("Tutorial"), mainMenu.Tutorial);
+        var tutorial = MenuStyle.Button("Tutorial", "Tutorial", mainMenu.Tutorial);
         var badge = MenuStyle.Caption("New", "!", 26).Anchor(1f, 0.5f).Pos(-8f, 0f).Size(30f, 30f);
         badge.GameObject.GetComponent<Text>()!.Color = MenuStyle.Orange;
         tutorial.Child(badge);
@@ -29,13 +29,13 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         MenuStyle.Column(
             page,
             Top,
-            MenuStyle.PageButton("New Room", T("New Room"), "NewRoom"),
-            MenuStyle.PageButton("Load", T("Load"), "Load"),
-            MenuStyle.PageButton("Examples", T("Examples"), "Examples"),
+            MenuStyle.PageButton("New Room", "New Room", "NewRoom"),
+            MenuStyle.PageButton("Load", "Load", "Load"),
+            MenuStyle.PageButton("Examples", "Examples", "Examples"),
             gallery,
             tutorial,
-            MenuStyle.PageButton("Settings", T("Settings"), "Settings"),
-            MenuStyle.Button("Exit", T("Exit"), mainMenu.Exit));
+            MenuStyle.PageButton("Settings", "Settings", "Settings"),
+            MenuStyle.Button("Exit", "Exit", mainMenu.Exit));
         var notice = MenuStyle.Caption("Notice", string.Empty, 18).Anchor(0.5f, 0f).Pos(0f, 50f);
         mainMenu.notice = notice.GameObject.GetComponent<Text>();
         page.Child(notice);
@@ -58,11 +58,11 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         settings.leftRoomButton = left.GameObject.GetComponent<Button>();
         settings.rightRoomButton = right.GameObject.GetComponent<Button>();
         settings.roomText = roomText.GameObject.GetComponent<Text>();
-        var gravity = MenuStyle.Toggle("Gravity", T("Gravity"), settings.gravity);
+        var gravity = MenuStyle.Toggle("Gravity", "Gravity", settings.gravity);
         gravity.GameObject.GetComponent<Toggle>()!.OnValueChanged.AddListener(settings.SetGravity);
-        var hardcore = MenuStyle.Toggle("Hardcore", T("Hardcore"), settings.hardcore);
+        var hardcore = MenuStyle.Toggle("Hardcore", "Hardcore", settings.hardcore);
         hardcore.GameObject.GetComponent<Toggle>()!.OnValueChanged.AddListener(settings.SetHardcore);
-        MenuStyle.Column(page, Top, MenuStyle.Caption("Heading", T("New Room"), 34), input, chooser, gravity, hardcore, MenuStyle.Button("Create", T("Create"), settings.Create), MenuStyle.Back());
+        MenuStyle.Column(page, Top, MenuStyle.Label("Heading", "New Room", 34), input, chooser, gravity, hardcore, MenuStyle.Button("Create", "Create", settings.Create), MenuStyle.Back());
         return page;
     }
 
@@ -74,11 +74,11 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         fileMenu.slot = Templates.Load(MenuTemplates.SaveEntry);
         var list = Ui.ScrollView("Saves").Size(600f, 380f).Color(MenuStyle.PageShade).Get(out ScrollRect scroll);
         fileMenu.slotParent = scroll.Content;
-        var empty = MenuStyle.Caption("Empty", T("(Empty)"));
+        var empty = MenuStyle.Label("Empty", "(Empty)");
         fileMenu.empty = empty.GameObject;
-        var message = MenuStyle.Caption("Message", string.Empty, 18);
-        fileMenu.messageBox = message.GameObject.GetComponent<Text>();
-        MenuStyle.Column(page, 40f, MenuStyle.Caption("Heading", T("Load"), 34), list, empty, MenuStyle.Button("Import", T("Import"), fileMenu.Import), MenuStyle.PageButton("Pictures", T("Pictures"), "Overview"), MenuStyle.Back(), message);
+        MenuStyle.Column(page, 40f, MenuStyle.Label("Heading", "Load", 34), list, empty, MenuStyle.Button("Import", "Import", fileMenu.Import), MenuStyle.PageButton("Pictures", "Pictures", "Overview"), MenuStyle.Back());
+        page.Child(Widgets.MessageBox("Message").Get(out MessageBox messages));
+        fileMenu.messageBox = messages;
         return page;
     }
 
@@ -96,7 +96,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         info.warningSound = SoundKit.Get("warning");
         var name = Ui.InputField("Name").Size(MenuStyle.ButtonWidth, MenuStyle.ButtonHeight).FontSize(MenuStyle.ButtonFont);
         info.nameInput = name.GameObject.GetComponent<InputField>();
-        var apply = MenuStyle.Button("Apply", T("Apply"), info.ApplyEdit);
+        var apply = MenuStyle.Button("Apply", "Apply", info.ApplyEdit);
         info.applyButton = apply.GameObject.GetComponent<Button>();
         var sign = MenuStyle.Caption("Sign", string.Empty, 18);
         info.sign = sign.GameObject;
@@ -105,18 +105,12 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         info.playtimeText = playtime.GameObject.GetComponent<Text>();
         var location = MenuStyle.Caption("File", string.Empty, 16);
         info.fileLocationText = location.GameObject.GetComponent<Text>();
-        var export = MenuStyle.Button("Export", T("Export"), info.Export);
+        var export = MenuStyle.Button("Export", "Export", info.Export);
         info.exportButton = export.GameObject;
-        var dialog = MenuStyle.Page("Delete Confirmation");
-        MenuStyle.Column(
-            dialog,
-            Top + 80f,
-            MenuStyle.Caption("Question", T("Delete this room? This cannot be undone.")),
-            MenuStyle.Button("Confirm", T("Delete"), info.Delete),
-            MenuStyle.Button("Cancel", T("Cancel"), () => dialog.GameObject.SetActive(false)));
-        info.deleteConfirmationDialog = dialog.GameObject;
-        MenuStyle.Column(page, 60f, name, apply, sign, playtime, location, export, MenuStyle.Button("Delete", T("Delete"), info.AskDeleteMessage), MenuStyle.Back());
-        page.Child(dialog.Active(false));
+        var dialog = Widgets.ConfirmationDialog("Delete Confirmation", "Delete this room? This cannot be undone.").Get(out ConfirmationDialog confirm);
+        info.deleteConfirmationDialog = confirm;
+        MenuStyle.Column(page, 60f, name, apply, sign, playtime, location, export, MenuStyle.Button("Delete", "Delete", info.AskDeleteMessage), MenuStyle.Back());
+        page.Child(dialog);
         return page;
     }
 
@@ -137,10 +131,10 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
     public GameObject Examples(IReadOnlyList<string> names)
     {
         var page = Add(MenuStyle.Page("Examples"));
-        var buttons = new List<UiNode> { MenuStyle.Caption("Heading", T("Examples"), 34) };
+        var buttons = new List<UiNode> { MenuStyle.Label("Heading", "Examples", 34) };
         foreach (var name in names)
         {
-            buttons.Add(MenuStyle.Button(name, T(name), () => mainMenu.LoadExample(name)));
+            buttons.Add(MenuStyle.Button(name, name, () => mainMenu.LoadExample(name)));
         }
 
         buttons.Add(MenuStyle.Back());
@@ -173,7 +167,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
             scales.scales.Add(new ResolutionSetting.Container { toggle = t, scale = scale });
         }
 
-        var showFps = MenuStyle.Toggle("Show FPS", T("Show FPS")).With<ShowFps>();
+        var showFps = MenuStyle.Toggle("Show FPS", "Show FPS").With<ShowFps>();
         var experimental = page.GameObject.AddComponent<ExperimentalSettings>();
         experimental.gallery = galleryEntry;
         var random = MenuStyle.Caption("Random Test", string.Empty, 16);
@@ -181,13 +175,13 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         MenuStyle.Column(
             page,
             Top,
-            MenuStyle.Caption("Heading", T("Settings"), 34),
-            MenuStyle.Caption("Frame Rate Label", T("Frame Rate"), 18),
+            MenuStyle.Label("Heading", "Settings", 34),
+            MenuStyle.Label("Frame Rate Label", "Frame Rate", 18),
             rateRow,
-            MenuStyle.Caption("Resolution Label", T("Resolution"), 18),
+            MenuStyle.Label("Resolution Label", "Resolution", 18),
             scaleRow,
             showFps,
-            MenuStyle.Button("Experimental", T("Experimental Features"), experimental.EnableExperimental),
+            MenuStyle.Button("Experimental", "Experimental Features", experimental.EnableExperimental),
             random,
             MenuStyle.Back());
         return page;
@@ -213,13 +207,13 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         browser.folderText = folder.GameObject.GetComponent<Text>();
         var list = Ui.ScrollView("Entries").Size(600f, 340f).Color(MenuStyle.PageShade).Get(out ScrollRect rows);
         browser.rows = rows.Content;
-        var up = MenuStyle.Button("Up", T("Up"), browser.GoUp);
+        var up = MenuStyle.Button("Up", "Up", browser.GoUp);
         browser.upButton = up.GameObject.GetComponent<Button>();
-        var choose = MenuStyle.Button("Choose", T("Choose this folder"), browser.ChooseFolder);
+        var choose = MenuStyle.Button("Choose", "Choose this folder", browser.ChooseFolder);
         browser.chooseButton = choose.GameObject;
         var error = MenuStyle.Caption("Error", string.Empty, 16);
         browser.errorText = error.GameObject.GetComponent<Text>();
-        MenuStyle.Column(page, 30f, folder, list, up, choose, MenuStyle.Button("Cancel", T("Cancel"), browser.Cancel), error);
+        MenuStyle.Column(page, 30f, folder, list, up, choose, MenuStyle.Button("Cancel", "Cancel", browser.Cancel), error);
         return page;
     }
 

@@ -20,12 +20,18 @@ public static class MenuStyle
     /// <summary>A full-screen page, shaded so its captions read over the backdrop.</summary>
     public static UiNode Page(string name) => Ui.Panel(name).Stretch().Color(PageShade);
 
-    public static UiNode Button(string name, string label, Action click)
+    /// <summary>A button whose caption is the translation of <paramref name="label"/>, unless it is not <paramref name="localized"/>.</summary>
+    public static UiNode Button(string name, string label, Action click, bool localized = true)
     {
         var node = Ui.Button(name, label).Size(ButtonWidth, ButtonHeight).Color(ButtonColor).OnClick(click);
         var text = node.GameObject.GetComponentInChildren<Text>()!;
         text.FontSize = ButtonFont;
         text.Color = CaptionColor;
+        if (localized)
+        {
+            text.GameObject.AddComponent<LocalizationText>();
+        }
+
         return node;
     }
 
@@ -39,12 +45,20 @@ public static class MenuStyle
         return node;
     }
 
-    public static UiNode Back() => PageButton("Back", Localization.GetText("Back"), null);
+    public static UiNode Back() => PageButton("Back", "Back", null);
 
     public static UiNode Caption(string name, string text, int size = CaptionFont)
     {
         var node = Ui.Text(name, text, size).Size(ButtonWidth * 2f, size * 2.6f).Align(TextAnchor.MiddleCenter);
         node.GameObject.GetComponent<Text>()!.Color = CaptionColor;
+        return node;
+    }
+
+    /// <summary>A caption showing the translation of <paramref name="key"/>, following language changes.</summary>
+    public static UiNode Label(string name, string key, int size = CaptionFont)
+    {
+        var node = Caption(name, key, size);
+        node.GameObject.AddComponent<LocalizationText>();
         return node;
     }
 
@@ -54,6 +68,7 @@ public static class MenuStyle
         var text = node.GameObject.GetComponentInChildren<Text>()!;
         text.FontSize = CaptionFont;
         text.Color = CaptionColor;
+        text.GameObject.AddComponent<LocalizationText>();
         return node;
     }
 

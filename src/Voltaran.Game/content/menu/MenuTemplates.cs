@@ -19,9 +19,9 @@ public static class MenuTemplates
         {
             var node = Ui.Of(root).Size(560f, MenuStyle.ButtonHeight).Preferred(height: MenuStyle.ButtonHeight);
             node.Children(
-                MenuStyle.Button("Open", string.Empty, static () => { }).Anchor(0f, 0.5f).Size(400f, MenuStyle.ButtonHeight),
-                MenuStyle.Caption("Hardcore", Localization.GetText("Hardcore"), 16).Anchor(0f, 0.5f).Pos(405f, 0f).Size(90f, MenuStyle.ButtonHeight).Active(false),
-                MenuStyle.Button("Details", "...", static () => { }).Anchor(1f, 0.5f).Size(60f, MenuStyle.ButtonHeight));
+                MenuStyle.Button("Open", string.Empty, static () => { }, localized: false).Anchor(0f, 0.5f).Size(400f, MenuStyle.ButtonHeight),
+                MenuStyle.Label("Hardcore", "Hardcore", 16).Anchor(0f, 0.5f).Pos(405f, 0f).Size(90f, MenuStyle.ButtonHeight).Active(false),
+                MenuStyle.Button("Details", "...", static () => { }, localized: false).Anchor(1f, 0.5f).Size(60f, MenuStyle.ButtonHeight));
             root.GetComponentInChildren<Text>(includeInactive: true)!.Color = MenuStyle.Orange;
             root.Transform.GetChild(1).GetComponent<Text>()!.Color = MenuStyle.Orange;
         });
