@@ -5,8 +5,7 @@ using Voltaran.Engine.UI;
 /// <summary>The save files by name, and previews of the pictures stored inside the chosen one.</summary>
 public class FileOverview : Behaviour
 {
-    public Transform? view;
-    public Template? viewItem;
+    public ListView? view;
     public Template? image;
     public Transform? texParent;
     public List<string> filePaths = [];
@@ -54,22 +53,17 @@ public class FileOverview : Behaviour
         filePaths.AddRange(Directory.EnumerateFiles(SaveUtility.GetFolderPath(), "*" + SaveUtility.extension)
             .Where(p => p.EndsWith(SaveUtility.extension, StringComparison.Ordinal))
             .Order(StringComparer.Ordinal));
-        if (view is null || viewItem is null)
+        if (view is null)
         {
             return;
         }
 
-        for (var i = 0; i < filePaths.Count; i++)
+        foreach (var path in filePaths)
         {
-            var index = i;
-            var row = EngineObject.Instantiate(viewItem, view);
-            if (row.GetComponentInChildren<Text>() is { } caption)
-            {
-                caption.Value = Path.GetFileNameWithoutExtension(filePaths[i]);
-            }
-
-            row.GetComponent<Button>()?.OnClick.AddListener(() => Select(index));
+            view.Add(new ListViewItem(Path.GetFileNameWithoutExtension(path)));
         }
+
+        view.SelectedIndexChanged.AddListener(Select);
     }
 
     private void AddPreview(byte[] picture)

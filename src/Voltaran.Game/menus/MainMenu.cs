@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using PC.Shop;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
@@ -104,13 +103,8 @@ public class MainMenu : Behaviour
         }
     }
 
-    /// <summary>Stores what must outlive the program, then asks it to close.</summary>
-    public void Exit()
-    {
-        BitcoinManager.Save();
-        Prefs.Save();
-        Application.Quit();
-    }
+    /// <summary>Asks the program to close; quitting flushes the preferences and stores the Bitcoin balance.</summary>
+    public void Exit() => Application.Quit();
 
     protected override void Awake()
     {

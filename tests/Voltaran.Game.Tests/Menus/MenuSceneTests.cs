@@ -1,3 +1,4 @@
+using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
@@ -106,5 +107,32 @@ public sealed class MenuSceneTests : IDisposable
         game.Frames();
         Assert.Single(GameObject.FindObjectsOfType<FrameRateDisplay>(), d => d.GameObject.Name == "Analysis");
         Assert.True(Find<ShowFps>().GetComponent<Toggle>()!.IsOn);
+    }
+
+    [Fact]
+    public void The_overview_previews_every_picture_stored_in_the_chosen_save()
+    {
+        var picture = FormatConverter.TextureToString(new Texture2D(2, 2));
+        var header = NewRoom.Header("Gallery", 0, gravity: true, hardcore: false);
+        var body = "{\"itemData\":[],\"a\":\"" + picture + "\",\"b\":\"" + picture + "\"}";
+        File.WriteAllText(SaveUtility.GetNewPath("Gallery"), SaveUtility.EncryptDecrypt(GameHarness.SaveText(header, body)));
+        Find<MenuManager>().ShowMenu("Overview");
+        game.Frames();
+        var overview = Find<FileOverview>();
+
+        overview.view!.SelectedIndex = 0;
+        Assert.Equal(2, overview.Previews.Count);
+        overview.view.SelectedIndex = -1;
+        Assert.Empty(overview.Previews);
+    }
+
+    [Fact]
+    public void Exit_quits_with_the_bitcoin_balance_stored()
+    {
+        PC.Shop.BitcoinManager.Bitcoin = 0.25;
+        Find<MainMenu>().Exit();
+
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(0.25f, Voltaran.Engine.Platform.Prefs.GetFloat(PC.Shop.BitcoinManager.PrefKey));
     }
 }

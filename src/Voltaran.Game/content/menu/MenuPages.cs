@@ -118,10 +118,9 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
     {
         var page = Add(MenuStyle.Page("Overview"));
         var overview = page.GameObject.AddComponent<FileOverview>();
-        overview.viewItem = Templates.Load(MenuTemplates.OverviewRow);
         overview.image = Templates.Load(MenuTemplates.Preview);
-        var list = Ui.ScrollView("Files").Size(600f, 220f).Color(MenuStyle.PageShade).Get(out ScrollRect files);
-        overview.view = files.Content;
+        var list = Widgets.ListView("Files", Templates.Load(MenuTemplates.OverviewRow)!).Size(600f, 220f).Get(out ListView files);
+        overview.view = files;
         var previews = Ui.HorizontalLayout("Previews", MenuStyle.Spacing).Size(600f, 130f);
         overview.texParent = previews.Rect;
         MenuStyle.Column(page, 60f, list, previews, MenuStyle.Back());

@@ -26,7 +26,7 @@ public static class MenuTemplates
             root.Transform.GetChild(1).GetComponent<Text>()!.Color = MenuStyle.Orange;
         });
         Templates.Register(BrowserRow, root => Row(root));
-        Templates.Register(OverviewRow, root => Row(root));
+        Templates.Register(OverviewRow, Widgets.ListRow);
         Templates.Register(Preview, root => Ui.Of(root).Size(160f, 120f).Preferred(160f, 120f).With<RawImage>());
         Templates.Register(Analysis, BuildAnalysis);
     }
