@@ -8,5 +8,6 @@ public static class GameContent
         RoomScenes.Register();
         PartTemplates.Register();
         PlayerTemplate.Register();
+        MenuScene.Register();
     }
 }

@@ -26,16 +26,18 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         badge.GameObject.GetComponent<Text>()!.Color = MenuStyle.Orange;
         tutorial.Child(badge);
         mainMenu.guideToTutorial = badge.GameObject;
+        // Left of the desk, so the backdrop shows; the gallery entry comes last as it is mostly hidden.
         MenuStyle.Column(
             page,
+            -380f,
             Top,
             MenuStyle.PageButton("New Room", "New Room", "NewRoom"),
             MenuStyle.PageButton("Load", "Load", "Load"),
             MenuStyle.PageButton("Examples", "Examples", "Examples"),
-            gallery,
             tutorial,
             MenuStyle.PageButton("Settings", "Settings", "Settings"),
-            MenuStyle.Button("Exit", "Exit", mainMenu.Exit));
+            MenuStyle.Button("Exit", "Exit", mainMenu.Exit),
+            gallery);
         var notice = MenuStyle.Caption("Notice", string.Empty, 18).Anchor(0.5f, 0f).Pos(0f, 50f);
         mainMenu.notice = notice.GameObject.GetComponent<Text>();
         page.Child(notice);

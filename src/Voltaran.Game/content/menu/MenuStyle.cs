@@ -73,12 +73,15 @@ public static class MenuStyle
     }
 
     /// <summary>Adds <paramref name="items"/> to <paramref name="page"/> one under the other, centred, from <paramref name="top"/> pixels below its top.</summary>
-    public static UiNode Column(UiNode page, float top, params UiNode[] items)
+    public static UiNode Column(UiNode page, float top, params UiNode[] items) => Column(page, 0f, top, items);
+
+    /// <summary>As <see cref="Column(UiNode, float, UiNode[])"/>, with the column's centre <paramref name="x"/> pixels right of the page's.</summary>
+    public static UiNode Column(UiNode page, float x, float top, params UiNode[] items)
     {
         var y = -top;
         foreach (var item in items)
         {
-            item.Anchor(0.5f, 1f).Pos(0f, y);
+            item.Anchor(0.5f, 1f).Pos(x, y);
             page.Child(item);
             y -= item.Rect.SizeDelta.Y + Spacing;
         }
