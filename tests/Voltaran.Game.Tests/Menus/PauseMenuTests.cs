@@ -2,6 +2,7 @@ using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Menus;
@@ -67,15 +68,12 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Contains("Failed to save file!", game.Notice, StringComparison.Ordinal);
     }
 
-    private static PauseMenu AddPause()
+    // The room's own page, shown as the room controller shows it.
+    private PauseMenu AddPause()
     {
-        var page = new GameObject("Pause");
-        var pause = page.AddComponent<PauseMenu>();
-        pause.volumeSlider = Voltaran.Engine.UI.Ui.Slider("Volume", 0f, 1f).Parent(page.Transform).GameObject.GetComponent<Slider>();
-        pause.sensitivitySlider = Voltaran.Engine.UI.Ui.Slider("Sensitivity", 0.1f, 5f).Parent(page.Transform).GameObject.GetComponent<Slider>();
-        pause.volumeText = Voltaran.Engine.UI.Ui.Text("Volume Text", string.Empty).Parent(page.Transform).GameObject.GetComponent<Text>();
-        pause.sensitivityText = Voltaran.Engine.UI.Ui.Text("Sensitivity Text", string.Empty).Parent(page.Transform).GameObject.GetComponent<Text>();
-        pause.warningDialog = Widgets.ConfirmationDialog("Warning", "Leave without saving?").Parent(page.Transform).GameObject.GetComponent<ConfirmationDialog>();
+        var pause = PausePage.Build(Voltaran.Engine.UI.Ui.Canvas("HUD").Rect);
+        pause.GameObject.SetActive(true);
+        game.Frames();
         return pause;
     }
 }
