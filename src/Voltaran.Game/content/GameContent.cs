@@ -10,5 +10,6 @@ public static class GameContent
         PlayerTemplate.Register();
         BiosTemplates.Register();
         ComputerHallScene.Register();
+        MenuScene.Register();
     }
 }
