@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Voltaran.Engine.UI;
 
 /// <summary>A handle of relative <see cref="Size"/> along a track; <see cref="Value"/> 0–1 is its position.</summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Scrollbar : TrackDragSelectable
 {
     private float value;
     private float size = 0.2f;
@@ -60,26 +60,13 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         }
     }
 
+    private protected override RectTransform Track => handleRect?.Parent as RectTransform ?? RectTransform;
+
+    private protected override SliderDirection TrackDirection => direction;
+
+    private protected override float HandleShare => size;
+
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsInteractable())
-        {
-            MoveTo(eventData);
-        }
-    }
-
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsActiveAndEnabled && IsInteractable())
-        {
-            MoveTo(eventData);
-        }
-    }
 
     protected override void OnEnable()
     {
@@ -123,25 +110,5 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         handleRect.SetLayout(min, max, handleRect.AnchoredPosition, handleRect.SizeDelta);
     }
 
-    private void MoveTo(PointerEventData eventData)
-    {
-        var track = handleRect?.Parent as RectTransform ?? RectTransform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.Position, eventData.PressEventCamera, out var local))
-        {
-            return;
-        }
-
-        var rect = track.Rect;
-        var axis = direction.Axis();
-        var length = RectTransform.Axis(rect.Size, axis);
-        var free = length * (1f - size);
-        if (free <= 0f)
-        {
-            return;
-        }
-
-        var along = RectTransform.Axis(local, axis) - RectTransform.Axis(rect.Min, axis) - (length * size / 2f);
-        var t = MathUtil.Clamp01(along / free);
-        Value = direction.Reversed() ? 1f - t : t;
-    }
+    private protected override void DragTo(float position) => Value = position;
 }

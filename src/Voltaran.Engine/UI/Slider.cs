@@ -6,7 +6,7 @@ namespace Voltaran.Engine.UI;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by pressing or dragging along
 /// it or by code. <see cref="OnValueChanged"/> runs only when the value really changes.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : TrackDragSelectable
 {
     private float minValue;
     private float maxValue = 1f;
@@ -95,26 +95,11 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
+    private protected override RectTransform Track => handleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform ?? RectTransform;
+
+    private protected override SliderDirection TrackDirection => direction;
+
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsInteractable())
-        {
-            UpdateDrag(eventData);
-        }
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsActiveAndEnabled && IsInteractable())
-        {
-            UpdateDrag(eventData);
-        }
-    }
-
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     protected override void OnEnable()
     {
@@ -163,23 +148,5 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
-    private void UpdateDrag(PointerEventData eventData)
-    {
-        var track = handleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform ?? RectTransform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.Position, eventData.PressEventCamera, out var local))
-        {
-            return;
-        }
-
-        var rect = track.Rect;
-        var axis = direction.Axis();
-        var size = RectTransform.Axis(rect.Size, axis);
-        if (size <= 0f)
-        {
-            return;
-        }
-
-        var t = MathUtil.Clamp01((RectTransform.Axis(local, axis) - RectTransform.Axis(rect.Min, axis)) / size);
-        NormalizedValue = direction.Reversed() ? 1f - t : t;
-    }
+    private protected override void DragTo(float position) => NormalizedValue = position;
 }
