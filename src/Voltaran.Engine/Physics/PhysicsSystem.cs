@@ -220,14 +220,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
-    internal void BodyFlagsChanged(Rigidbody rigidbody)
-    {
-        if (rigidbody.Body is { } body)
-        {
-            body.ClearContactCache();
-            body.SetActivationState(true);
-        }
-    }
+    internal void BodyFlagsChanged(Rigidbody rigidbody) => Refilter(rigidbody.Body);
 
     internal void AddCollider(Collider collider)
     {
@@ -266,9 +259,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         attachmentsDirty = true;
     }
 
-    internal void ColliderFlagsChanged(Collider collider)
+    internal void ColliderFlagsChanged(Collider collider) => Refilter(collider.Body);
+
+    /// <summary>Which pairs collide may have changed: old contacts go and the body wakes to find new ones.</summary>
+    private static void Refilter(RigidBody? body)
     {
-        if (collider.Body is { } body)
+        if (body is not null)
         {
             body.ClearContactCache();
             body.SetActivationState(true);
