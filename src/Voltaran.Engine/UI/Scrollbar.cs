@@ -3,19 +3,14 @@ using System.Numerics;
 namespace Voltaran.Engine.UI;
 
 /// <summary>A handle of relative <see cref="Size"/> along a track; <see cref="Value"/> 0–1 is its position.</summary>
-public sealed class Scrollbar : TrackDragSelectable
+public sealed class Scrollbar : TrackSelectable
 {
-    private float value;
     private float size = 0.2f;
     private int numberOfSteps;
-    private SliderDirection direction;
-    private RectTransform? handleRect;
-
-    public UIEvent<float> OnValueChanged { get; } = new();
 
     public float Value
     {
-        get => numberOfSteps > 1 ? MathF.Round(value * (numberOfSteps - 1)) / (numberOfSteps - 1) : value;
+        get => numberOfSteps > 1 ? MathF.Round(StoredValue * (numberOfSteps - 1)) / (numberOfSteps - 1) : StoredValue;
         set => Set(value, notify: true);
     }
 
@@ -36,74 +31,27 @@ public sealed class Scrollbar : TrackDragSelectable
         set
         {
             numberOfSteps = Math.Max(0, value);
-            Set(this.value, notify: true);
+            Set(StoredValue, notify: true);
         }
     }
-
-    public SliderDirection Direction
-    {
-        get => direction;
-        set
-        {
-            direction = value;
-            UpdateVisuals();
-        }
-    }
-
-    public RectTransform? HandleRect
-    {
-        get => handleRect;
-        set
-        {
-            handleRect = value;
-            UpdateVisuals();
-        }
-    }
-
-    private protected override RectTransform Track => handleRect?.Parent as RectTransform ?? RectTransform;
-
-    private protected override SliderDirection TrackDirection => direction;
 
     private protected override float HandleShare => size;
 
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    private void Set(float input, bool notify)
+    private protected override float Clamp(float input)
     {
         var clamped = MathUtil.Clamp01(input);
-        if (numberOfSteps > 1)
-        {
-            clamped = MathF.Round(clamped * (numberOfSteps - 1)) / (numberOfSteps - 1);
-        }
-
-        if (clamped == value)
-        {
-            return;
-        }
-
-        value = clamped;
-        UpdateVisuals();
-        if (notify)
-        {
-            OnValueChanged.Invoke(clamped);
-        }
+        return numberOfSteps > 1 ? MathF.Round(clamped * (numberOfSteps - 1)) / (numberOfSteps - 1) : clamped;
     }
 
-    private void UpdateVisuals()
+    private protected override void UpdateVisuals()
     {
-        if (handleRect is null)
+        if (HandleRect is not { } handleRect)
         {
             return;
         }
 
-        var axis = direction.Axis();
-        var position = direction.Reversed() ? 1f - Value : Value;
+        var axis = Direction.Axis();
+        var position = Direction.Reversed() ? 1f - Value : Value;
         var start = position * (1f - size);
         var min = RectTransform.WithAxis(Vector2.Zero, axis, start);
         var max = RectTransform.WithAxis(Vector2.One, axis, start + size);

@@ -4,19 +4,14 @@ namespace Voltaran.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by pressing or dragging along
-/// it or by code. <see cref="OnValueChanged"/> runs only when the value really changes.
+/// it or by code. <see cref="TrackSelectable.OnValueChanged"/> runs only when the value really changes.
 /// </summary>
-public sealed class Slider : TrackDragSelectable
+public sealed class Slider : TrackSelectable
 {
     private float minValue;
     private float maxValue = 1f;
-    private float value;
     private bool wholeNumbers;
-    private SliderDirection direction;
     private RectTransform? fillRect;
-    private RectTransform? handleRect;
-
-    public UIEvent<float> OnValueChanged { get; } = new();
 
     public float MinValue
     {
@@ -24,7 +19,7 @@ public sealed class Slider : TrackDragSelectable
         set
         {
             minValue = value;
-            Set(this.value, notify: true);
+            Set(StoredValue, notify: true);
             UpdateVisuals();
         }
     }
@@ -35,7 +30,7 @@ public sealed class Slider : TrackDragSelectable
         set
         {
             maxValue = value;
-            Set(this.value, notify: true);
+            Set(StoredValue, notify: true);
             UpdateVisuals();
         }
     }
@@ -46,31 +41,21 @@ public sealed class Slider : TrackDragSelectable
         set
         {
             wholeNumbers = value;
-            Set(this.value, notify: true);
+            Set(StoredValue, notify: true);
             UpdateVisuals();
         }
     }
 
     public float Value
     {
-        get => value;
+        get => StoredValue;
         set => Set(value, notify: true);
     }
 
     public float NormalizedValue
     {
-        get => MathUtil.Approximately(minValue, maxValue) ? 0f : MathUtil.InverseLerp(minValue, maxValue, value);
+        get => MathUtil.Approximately(minValue, maxValue) ? 0f : MathUtil.InverseLerp(minValue, maxValue, StoredValue);
         set => Value = MathUtil.Lerp(minValue, maxValue, value);
-    }
-
-    public SliderDirection Direction
-    {
-        get => direction;
-        set
-        {
-            direction = value;
-            UpdateVisuals();
-        }
     }
 
     /// <summary>Stretched from the start up to the value.</summary>
@@ -84,63 +69,26 @@ public sealed class Slider : TrackDragSelectable
         }
     }
 
-    /// <summary>Placed at the value.</summary>
-    public RectTransform? HandleRect
-    {
-        get => handleRect;
-        set
-        {
-            handleRect = value;
-            UpdateVisuals();
-        }
-    }
+    private protected override RectTransform Track => HandleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform ?? RectTransform;
 
-    private protected override RectTransform Track => handleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform ?? RectTransform;
-
-    private protected override SliderDirection TrackDirection => direction;
-
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    private float Clamp(float input)
+    private protected override float Clamp(float input)
     {
         var clamped = Math.Clamp(input, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
         return wholeNumbers ? MathF.Round(clamped) : clamped;
     }
 
-    private void Set(float input, bool notify)
+    private protected override void UpdateVisuals()
     {
-        var clamped = Clamp(input);
-        if (clamped == value)
-        {
-            return;
-        }
-
-        value = clamped;
-        UpdateVisuals();
-        if (notify)
-        {
-            OnValueChanged.Invoke(clamped);
-        }
-    }
-
-    private void UpdateVisuals()
-    {
-        var axis = direction.Axis();
-        var t = direction.Reversed() ? 1f - NormalizedValue : NormalizedValue;
+        var axis = Direction.Axis();
+        var t = Direction.Reversed() ? 1f - NormalizedValue : NormalizedValue;
         if (fillRect is not null)
         {
-            var min = direction.Reversed() ? RectTransform.WithAxis(Vector2.Zero, axis, t) : Vector2.Zero;
-            var max = direction.Reversed() ? Vector2.One : RectTransform.WithAxis(Vector2.One, axis, t);
+            var min = Direction.Reversed() ? RectTransform.WithAxis(Vector2.Zero, axis, t) : Vector2.Zero;
+            var max = Direction.Reversed() ? Vector2.One : RectTransform.WithAxis(Vector2.One, axis, t);
             fillRect.SetLayout(min, max, fillRect.AnchoredPosition, fillRect.SizeDelta);
         }
 
-        if (handleRect is not null)
+        if (HandleRect is { } handleRect)
         {
             var min = RectTransform.WithAxis(Vector2.Zero, axis, t);
             var max = RectTransform.WithAxis(Vector2.One, axis, t);

@@ -1,18 +1,47 @@
 namespace Voltaran.Engine.UI;
 
 /// <summary>
-/// A control set by pressing or dragging along its track: the pointer's place on the track,
-/// 0–1 from the start of <see cref="TrackDirection"/>, goes to <see cref="DragTo"/>.
+/// A value set by pressing or dragging along a track, or by code. <see cref="OnValueChanged"/>
+/// runs only when the value really changes.
 /// </summary>
-public abstract class TrackDragSelectable : Selectable, IDragHandler, IInitializePotentialDragHandler
+public abstract class TrackSelectable : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
-    /// <summary>The rectangle the pointer is measured against.</summary>
-    private protected abstract RectTransform Track { get; }
+    private SliderDirection direction;
+    private RectTransform? handleRect;
 
-    private protected abstract SliderDirection TrackDirection { get; }
+    public UIEvent<float> OnValueChanged { get; } = new();
+
+    public SliderDirection Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>Placed at the value.</summary>
+    public RectTransform? HandleRect
+    {
+        get => handleRect;
+        set
+        {
+            handleRect = value;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>The value as stored, already clamped.</summary>
+    private protected float StoredValue { get; private set; }
+
+    /// <summary>The rectangle the pointer is measured against.</summary>
+    private protected virtual RectTransform Track => handleRect?.Parent as RectTransform ?? RectTransform;
 
     /// <summary>The handle's share of the track (0–1); the handle's centre follows the pointer.</summary>
     private protected virtual float HandleShare => 0f;
+
+    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
     public override void OnPointerDown(PointerEventData eventData)
     {
@@ -33,7 +62,34 @@ public abstract class TrackDragSelectable : Selectable, IDragHandler, IInitializ
         }
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UpdateVisuals();
+    }
+
+    private protected abstract float Clamp(float input);
+
+    private protected abstract void UpdateVisuals();
+
+    /// <summary>Takes the pointer's place on the track, 0–1 from the start of <see cref="Direction"/>.</summary>
     private protected abstract void DragTo(float position);
+
+    private protected void Set(float input, bool notify)
+    {
+        var clamped = Clamp(input);
+        if (clamped == StoredValue)
+        {
+            return;
+        }
+
+        StoredValue = clamped;
+        UpdateVisuals();
+        if (notify)
+        {
+            OnValueChanged.Invoke(clamped);
+        }
+    }
 
     private void UpdateDrag(PointerEventData eventData)
     {
@@ -44,7 +100,7 @@ public abstract class TrackDragSelectable : Selectable, IDragHandler, IInitializ
         }
 
         var rect = track.Rect;
-        var axis = TrackDirection.Axis();
+        var axis = direction.Axis();
         var length = RectTransform.Axis(rect.Size, axis);
         var share = HandleShare;
         var free = length * (1f - share);
@@ -55,6 +111,6 @@ public abstract class TrackDragSelectable : Selectable, IDragHandler, IInitializ
 
         var along = RectTransform.Axis(local, axis) - RectTransform.Axis(rect.Min, axis) - (length * share / 2f);
         var t = MathUtil.Clamp01(along / free);
-        DragTo(TrackDirection.Reversed() ? 1f - t : t);
+        DragTo(direction.Reversed() ? 1f - t : t);
     }
 }
