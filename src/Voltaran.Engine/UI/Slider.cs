@@ -16,34 +16,19 @@ public sealed class Slider : TrackSelectable
     public float MinValue
     {
         get => minValue;
-        set
-        {
-            minValue = value;
-            Set(StoredValue, notify: true);
-            UpdateVisuals();
-        }
+        set => SetRange(ref minValue, value);
     }
 
     public float MaxValue
     {
         get => maxValue;
-        set
-        {
-            maxValue = value;
-            Set(StoredValue, notify: true);
-            UpdateVisuals();
-        }
+        set => SetRange(ref maxValue, value);
     }
 
     public bool WholeNumbers
     {
         get => wholeNumbers;
-        set
-        {
-            wholeNumbers = value;
-            Set(StoredValue, notify: true);
-            UpdateVisuals();
-        }
+        set => SetRange(ref wholeNumbers, value);
     }
 
     public float Value
@@ -70,6 +55,14 @@ public sealed class Slider : TrackSelectable
     }
 
     private protected override RectTransform Track => HandleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform ?? RectTransform;
+
+    /// <summary>Changes what the value may be (a bound, whole numbers): it is clamped again, telling listeners when it moves.</summary>
+    private void SetRange<T>(ref T field, T value)
+    {
+        field = value;
+        Set(StoredValue, notify: true);
+        UpdateVisuals();
+    }
 
     private protected override float Clamp(float input)
     {
