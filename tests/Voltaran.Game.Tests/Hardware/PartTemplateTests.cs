@@ -18,6 +18,7 @@ public sealed class PartTemplateTests : IDisposable
         PartTemplates.Register();
         RecordingProgram.Register(journal);
         TestBench.Floor();
+        new GameObject("Displays").AddComponent<DisplayManager>();
     }
 
     public void Dispose() => engine.Dispose();

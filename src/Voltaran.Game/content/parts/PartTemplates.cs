@@ -5,7 +5,7 @@ public static class PartTemplates
 {
     /// <summary>Every part's spawn id, for shops and the round-trip check.</summary>
     public static IEnumerable<string> SpawnIds =>
-        BoardTemplates.SpawnIds.Concat(CaseTemplates.SpawnIds).Concat(SupplyTemplates.SpawnIds).Concat(CardTemplates.SpawnIds);
+        BoardTemplates.SpawnIds.Concat(CaseTemplates.SpawnIds).Concat(SupplyTemplates.SpawnIds).Concat(CardTemplates.SpawnIds).Concat(DisplayTemplates.SpawnIds);
 
     public static void Register()
     {
@@ -16,6 +16,7 @@ public static class PartTemplates
         ProcessorTemplates.Register();
         CoolerTemplates.Register();
         DriveTemplates.Register();
+        DisplayTemplates.Register();
         EffectTemplates.Register();
         PartEffectTemplates.Register();
     }
