@@ -119,7 +119,8 @@ public abstract class Display : Hardware, IDisplay
 
         isZoom = false;
         Main.Instance?.OnUnfocus();
-        if (canvas is { IsAlive: true })
+        // A display that is being destroyed leaves its detached canvas to OnDestroy.
+        if (canvas is { IsAlive: true } && IsAlive)
         {
             ResetCanvas();
             var canvasRect = canvas.RectTransform;
@@ -193,7 +194,16 @@ public abstract class Display : Hardware, IDisplay
 
     protected override void OnDisable() => ZoomOut();
 
-    protected override void OnDestroy() => ZoomOut();
+    protected override void OnDestroy()
+    {
+        ZoomOut();
+
+        // A canvas still under the display died with it; one detached (zoomed, or drawn into a texture) goes now.
+        if (canvas is { IsAlive: true })
+        {
+            EngineObject.Destroy(canvas.GameObject);
+        }
+    }
 
     private IEnumerator NoSignal()
     {

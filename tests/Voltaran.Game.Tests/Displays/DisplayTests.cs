@@ -110,6 +110,7 @@ public sealed class DisplayTests : IDisposable
         Assert.False(rig.Main.Focused);
         if (how == Leave.Destroy)
         {
+            Assert.False(monitor.Canvas.IsAlive);
             return;
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PC.Component;
 using Voltaran.Engine;
+using Voltaran.Engine.Json;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 
@@ -65,6 +66,24 @@ public sealed class TexturedDisplayTests : IDisposable
         EngineLoop.RunFrames(1);
         Assert.False(camera.IsAlive);
         Assert.False(display.Canvas.IsAlive);
+    }
+
+    [Theory]
+    [InlineData("Monitor_C27", false)]
+    [InlineData("Projector_B1", true)]
+    public void A_display_saved_broken_loads_cracked_and_dark(string spawnId, bool setUp)
+    {
+        var rig = new DisplayRig();
+        var display = EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!).GetComponent<TextureDisplay>()!;
+        display.FromData(JsonModel.ParseObject("{\"damaged\":true}"));
+        EngineLoop.RunFrames(3);
+
+        Assert.True(display.Damaged);
+        Assert.Same(Palette.CrackedScreen, display.screen!.SharedMaterial);
+        Assert.Equal(setUp, display.Texture is not null);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Camera>(), c => c.Name == DisplayManager.CameraName && c.Enabled);
+        rig.Board.ConnectMonitor(display);
+        Assert.Null(rig.Board.monitor);
     }
 
     [Fact]

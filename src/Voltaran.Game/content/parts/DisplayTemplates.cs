@@ -121,14 +121,14 @@ public static class DisplayTemplates
         {
             b.AddRoundedBox(new Vector3(0f, (size.Y * 0.5f) + 0.01f, 0f), size, 0.015f, 2);
             b.AddRow(new Vector3(0f, 0.005f, 0f), 2, new Vector3(0.02f, 0.01f, 0.02f), size.X * 0.7f);
-            b.UseSubMesh(1).AddTransformed(
-                Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(size.X * 0.25f, (size.Y * 0.5f) + 0.01f, (size.Z * 0.5f) + 0.01f),
-                lens => lens.AddCylinder(Vector3.Zero, 0.03f, 0.025f, 24));
-            b.UseSubMesh(2).AddGrille(new Vector3(-size.X * 0.2f, size.Y + 0.0105f, 0f), new Vector2(0.1f, 0.12f), 6, 0.006f, 0.002f);
+            b.UseSubMesh(1).AddGrille(new Vector3(-size.X * 0.2f, size.Y + 0.0105f, 0f), new Vector2(0.1f, 0.12f), 6, 0.006f, 0.002f);
         });
-        Props.Show(root, body, Palette.PlasticLight, Palette.Glass, Palette.PlasticGrey);
+        Props.Show(root, body, Palette.PlasticLight, Palette.PlasticGrey);
         PartKit.Collider(root, new Vector3(0f, (size.Y * 0.5f) + 0.01f, 0f), size + new Vector3(0f, 0.02f, 0f));
-        display.screen = root.GetComponent<MeshRenderer>();
+
+        // The lens is what cracks.
+        var lensMesh = ShapeCache.Get("Projector Lens", b => b.AddTransformed(Matrix4x4.CreateRotationX(MathF.PI / 2f), lens => lens.AddCylinder(Vector3.Zero, 0.03f, 0.025f, 24)));
+        display.screen = Props.AddPart(root.Transform, "Lens", new Vector3(size.X * 0.25f, (size.Y * 0.5f) + 0.01f, (size.Z * 0.5f) + 0.01f), lensMesh, Palette.Glass);
         display.screenWidth = 512;
         display.screenHeight = 320;
 
