@@ -12,11 +12,11 @@ namespace Voltaran.Game.Tests;
 /// </summary>
 internal sealed class DisplayRig
 {
-    public DisplayRig(bool withManager = true)
+    public DisplayRig(bool withManager = true, bool withMain = true)
     {
         TestBench.Floor();
         PartTemplates.Register();
-        Main = new GameObject("Main").AddComponent<Main>();
+        Main = withMain ? new GameObject("Main").AddComponent<Main>() : null;
         Computer = new BenchComputer(new Vector3(0, 0.05f, 6));
         ButtonProgram.Register();
         Voltaran.Engine.UI.Ui.EventSystem();
@@ -30,7 +30,7 @@ internal sealed class DisplayRig
         Camera = eyes.AddComponent<Camera>();
     }
 
-    public Main Main { get; }
+    public Main? Main { get; }
 
     public BenchComputer Computer { get; }
 

@@ -85,7 +85,7 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(RenderMode.ScreenSpaceOverlay, monitor.Canvas!.RenderMode);
         Assert.Null(monitor.Canvas.Transform.Parent);
         Assert.Equal(0, rig.Camera.CullingMask);
-        Assert.True(rig.Main.Focused);
+        Assert.True(rig.Main!.Focused);
         DisplayRig.Click(new Vector2(700, 300));
         Assert.Equal(1, program.presses);
 
@@ -119,6 +119,22 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(RenderMode.WorldSpace, monitor.Canvas.RenderMode);
         Assert.Equal(DisplayTemplates.CanvasSize, monitor.Canvas.RectTransform.SizeDelta);
         Assert.Equal(how == Leave.Cancel, monitor.trigger.ActiveSelf);
+    }
+
+    [Fact]
+    public void Outside_a_room_cancel_still_leaves_the_zoom()
+    {
+        var rig = new DisplayRig(withMain: false);
+        var monitor = rig.Spawn<PC.Component.Monitor>("Monitor_L40TV");
+        monitor.ZoomIn();
+        EngineLoop.RunFrames(1);
+        Assert.Equal(0, rig.Camera.CullingMask);
+
+        DisplayRig.PressCancel();
+
+        Assert.False(monitor.IsZoom);
+        Assert.Equal(Layers.AllLayers, rig.Camera.CullingMask);
+        Assert.Same(monitor.point, monitor.Canvas!.Transform.Parent);
     }
 
     [Fact]
