@@ -46,7 +46,7 @@ public sealed class DisplayTests : IDisposable
     }
 
     [Fact]
-    public void The_program_lies_on_the_monitor_face_and_a_press_there_beats_the_room_touch_area()
+    public void The_program_lies_on_the_monitor_face_and_a_press_there_beats_the_room_touch_area_but_not_a_wall()
     {
         var rig = new DisplayRig();
         var monitor = rig.Spawn<PC.Component.Monitor>("Monitor_L22");
@@ -62,6 +62,12 @@ public sealed class DisplayTests : IDisposable
 
         DisplayRig.Click(new Vector2(left.X, left.Y));
         Assert.Equal(0, program.presses);
+        DisplayRig.Click(new Vector2(right.X, right.Y));
+        Assert.Equal(1, program.presses);
+
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0.3f, 0.6f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 0.05f);
         DisplayRig.Click(new Vector2(right.X, right.Y));
         Assert.Equal(1, program.presses);
     }

@@ -50,8 +50,8 @@ public static class DisplayTemplates
             }
         });
         Props.Show(root, mesh, Palette.PlasticDark);
-        var outer = new Vector3(glass.X + (2f * Bezel), glass.Y + (2f * Bezel) + lift, Math.Max(depth, 0.16f));
-        PartKit.Collider(root, new Vector3(0f, outer.Y * 0.5f, 0f), outer);
+        PartKit.Collider(root, centre, new Vector3(glass.X + (2f * Bezel), glass.Y + (2f * Bezel), depth));
+        PartKit.Collider(root, new Vector3(0f, lift * 0.5f, tv ? 0f : -0.02f), new Vector3(tv ? (glass.X * 0.7f) + 0.04f : 0.22f, lift, tv ? 0.2f : 0.16f));
 
         var face = centre + new Vector3(0f, 0f, (depth * 0.5f) + 0.001f);
         monitor.screen = Props.AddPart(root.Transform, "Screen", face, Glass(glass), Palette.ScreenOff);
@@ -61,7 +61,9 @@ public static class DisplayTemplates
         point.LocalScale = new Vector3(glass.X / CanvasSize.X);
         monitor.point = point;
         var canvas = Canvas(monitor, RenderMode.WorldSpace, CanvasSize);
-        canvas.AddComponent<GraphicRaycaster>();
+
+        // Walls and things in front of the glass hide it from the pointer.
+        canvas.AddComponent<GraphicRaycaster>().BlockingMask = Physics.DefaultRaycastLayers;
         canvas.Transform.SetParent(point, false);
 
         // The zoom button sits on the bezel's lower edge, off the glass the player touches.
@@ -88,7 +90,7 @@ public static class DisplayTemplates
         });
         Props.Show(root, body, Palette.PlasticDark);
         PartKit.Collider(root, new Vector3(0f, (centre.Y + (glass.Y * 0.5f)) * 0.5f, -0.03f), new Vector3(glass.X + 0.04f, centre.Y + (glass.Y * 0.5f) + 0.02f, 0.18f));
-        var screen = Textured(display, root, centre, screenMesh, 512, 320, 0f);
+        var screen = Textured(display, root, centre, screenMesh, 512, 320);
         Trigger(display, ZoomArea(root, screen, glass, 0.06f));
     }
 
@@ -108,7 +110,9 @@ public static class DisplayTemplates
         Props.Show(root, body, Palette.PlasticLight, Palette.PlasticGrey);
         PartKit.Collider(root, new Vector3(0f, 0.17f, -0.03f), new Vector3(0.36f, 0.34f, 0.4f));
         var screenMesh = ShapeCache.Get("Tube Screen", b => AddCurvedGlass(b, glass, 0.6f, 12, convex: true));
-        var screen = Textured(display, root, centre, screenMesh, 256, 256, 0f);
+
+        // The dome's edges fall back 1.6 cm; they stay just in front of the housing.
+        var screen = Textured(display, root, centre + new Vector3(0f, 0f, 0.018f), screenMesh, 256, 256);
         Trigger(display, ZoomArea(root, screen, glass, 0.02f));
     }
 
@@ -158,9 +162,9 @@ public static class DisplayTemplates
     private static Material ProjectionMaterial => new(Shader.LineGlow, "Projection") { Color = Color.White };
 
     /// <summary>The screen mesh of a textured display with its off-screen canvas.</summary>
-    private static MeshRenderer Textured(TexturedMonitor display, GameObject root, Vector3 centre, Mesh screenMesh, int width, int height, float lift)
+    private static MeshRenderer Textured(TexturedMonitor display, GameObject root, Vector3 centre, Mesh screenMesh, int width, int height)
     {
-        var screen = Props.AddPart(root.Transform, "Screen", centre + new Vector3(0f, lift, 0f), screenMesh, Palette.ScreenOff);
+        var screen = Props.AddPart(root.Transform, "Screen", centre, screenMesh, Palette.ScreenOff);
         screen.GameObject.AddComponent<ScreenVisibility>().owner = display;
         display.screen = screen;
         display.screenRenderer = screen;
