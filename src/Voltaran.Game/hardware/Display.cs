@@ -173,14 +173,12 @@ public abstract class Display : Hardware, IDisplay
         PowerChanged += RefreshScreen;
     }
 
+    // A world-space canvas is hit through the main camera of the moment, so a player who brings
+    // their own camera later still touches it.
     protected override void Start()
     {
         base.Start();
         cam = Camera.Main;
-        if (canvas is not null && canvas.RenderMode == RenderMode.WorldSpace)
-        {
-            canvas.WorldCamera = cam;
-        }
     }
 
     protected override void Update()
