@@ -1,15 +1,92 @@
+using System.Globalization;
+using Voltaran.Desktop;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
+using Voltaran.Game.Content;
 
 namespace Voltaran;
 
 public static class Program
 {
+    private const int UsageError = 2;
+    private const int NoDisplay = 3;
+    private const int Failure = 1;
+
     public static int Main(string[] args)
     {
-        using var engine = EngineContext.Create(new EngineOptions { Seed = Environment.TickCount });
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"Voltaran: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return UsageError;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        // A missing display crashes the window library natively, so ask first.
+        if (!options.Headless && DisplayCheck.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"Voltaran cannot open a window: {problem}.");
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return NoDisplay;
+        }
+
+        using var engine = EngineContext.Create(new EngineOptions { Seed = Environment.TickCount, Headless = options.Headless });
+        using var logFile = new FileLogSink(AppPaths.LogPath);
         Log.AddSink(new ConsoleLogSink());
-        Log.Info("Voltaran runs headless until the window backend lands.");
-        EngineLoop.RunFrames(args.Length > 0 && int.TryParse(args[0], out var frames) ? frames : 60);
-        return 0;
+        Log.AddSink(logFile);
+        try
+        {
+            Log.Info($"Voltaran {Application.Version} starting; data folder {AppPaths.PersistentDataPath}");
+            DesktopServices.Register(options);
+            _ = Balance.Table;
+            GameContent.Register();
+            BenchScene.Register();
+            if (!OpenRequestedScene(options))
+            {
+                return UsageError;
+            }
+
+            return options.Headless ? new HeadlessHost(options).Run() : new DesktopHost(options).Run();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Unhandled exception, the game stops:");
+            Log.Exception(e);
+            return Failure;
+        }
+    }
+
+    private static bool OpenRequestedScene(LaunchOptions options)
+    {
+        if (options.RoomPath is { } room)
+        {
+            Log.Warning($"--room {room}: opening a saved room from the command line is not available yet, so it is ignored");
+        }
+
+        // Until the menus exist the game opens straight into the first room.
+        var scene = options.Scene ?? Room1Scene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        var byNumber = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var buildIndex);
+        if (byNumber ? !SceneManager.IsRegistered(buildIndex) : !SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Voltaran: there is no scene \"{scene}\" in this build");
+            return false;
+        }
+
+        if (byNumber)
+        {
+            SceneManager.LoadScene(buildIndex);
+        }
+        else
+        {
+            SceneManager.LoadScene(scene);
+        }
+
+        return true;
     }
 }

@@ -52,6 +52,12 @@ public sealed class InputSnapshot
 
     public List<Touch> Touches { get; } = [];
 
+    /// <summary>
+    /// The touches only mirror the mouse (a desktop emulating finger 0 for code that reads touches).
+    /// Pointer routing then takes the mouse alone, so one click is never handled twice.
+    /// </summary>
+    public bool TouchesFromMouse { get; set; }
+
     /// <summary>Mouse movement in pixels this frame (while the cursor is locked, the only movement).</summary>
     public Vector2 PointerDelta { get; set; }
 
@@ -65,14 +71,14 @@ public sealed class InputSnapshot
         Array.Copy(other.Buttons, Buttons, ButtonCount);
         Scroll = other.Scroll;
         PointerDelta = other.PointerDelta;
-        KeysHeld.Clear();
-        KeysHeld.UnionWith(other.KeysHeld);
+        InputSystem.CopySet(other.KeysHeld, KeysHeld);
         KeysPressed.Clear();
         KeysPressed.AddRange(other.KeysPressed);
         TypedText.Clear();
         TypedText.Append(other.TypedText);
         Touches.Clear();
         Touches.AddRange(other.Touches);
+        TouchesFromMouse = other.TouchesFromMouse;
         Axes.Clear();
         foreach (var (name, value) in other.Axes)
         {

@@ -190,6 +190,12 @@ public sealed class EventSystem : Behaviour
 
     private void ProcessTouches()
     {
+        // Touches that only mirror the mouse were already routed as the mouse.
+        if (Input.Current.TouchesFromMouse)
+        {
+            return;
+        }
+
         var touches = Input.Current.Touches;
         endedTouches.Clear();
         for (var i = 0; i < touches.Count; i++)

@@ -1,0 +1,22 @@
+using Voltaran.Engine;
+using Voltaran.Engine.Platform;
+
+namespace Voltaran.Desktop;
+
+/// <summary>Puts the desktop's real platform services in place of the offline doubles.</summary>
+internal static class DesktopServices
+{
+    public static void Register(LaunchOptions options)
+    {
+        // CI and headless runs must not open browsers on whoever's desktop runs them.
+        var inCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+        Services.Links = new LinkOpener(enabled: !options.Headless && !inCi);
+        if (options.Headless)
+        {
+            return;
+        }
+
+        Services.Clipboard = new DesktopClipboard();
+        Services.Http = new HttpService();
+    }
+}

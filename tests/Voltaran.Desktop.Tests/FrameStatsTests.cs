@@ -1,0 +1,44 @@
+namespace Voltaran.Desktop.Tests;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void The_summary_gives_rate_median_tail_and_per_frame_averages()
+    {
+        var stats = new FrameStats(100);
+        for (var i = 1; i <= 100; i++)
+        {
+            stats.Add(i == 100 ? 50 : 10, drawCallsFor(i), 1000, i % 10 == 0 ? 1 : 0);
+        }
+
+        var summary = stats.Summarise(allocatedBytes: 0);
+
+        Assert.Equal(100, summary.Frames);
+        Assert.Equal(10, summary.MedianMilliseconds);
+        Assert.Equal(10, summary.Percentile99Milliseconds);
+        Assert.Equal(100 * 1000 / 1040.0, summary.FramesPerSecond, 6);
+        Assert.Equal(150, summary.DrawCallsPerFrame);
+        Assert.Equal(10, summary.CanvasRedraws);
+        Assert.Contains("0 managed bytes allocated", summary.ToString(), StringComparison.Ordinal);
+
+        static int drawCallsFor(int i) => i % 2 == 0 ? 100 : 200;
+    }
+
+    [Theory]
+    [InlineData(0.5, 5)]
+    [InlineData(0.99, 10)]
+    [InlineData(0.9, 9)]
+    [InlineData(0.0, 1)]
+    public void Percentiles_use_the_nearest_rank(double fraction, double expected) =>
+        Assert.Equal(expected, FrameStats.Percentile([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], fraction));
+
+    [Fact]
+    public void An_empty_run_and_extra_frames_are_harmless()
+    {
+        Assert.Equal(0, new FrameStats(2).Summarise(0).Frames);
+        var stats = new FrameStats(1);
+        stats.Add(1, 0, 0, 0);
+        stats.Add(2, 0, 0, 0);
+        Assert.Equal(1, stats.Count);
+    }
+}
