@@ -9,7 +9,7 @@ namespace PC.Component;
 /// A screen in the room: it shows the program of the board it is wired to, zooms to fill the
 /// window on a tap, shows "No Signal" for a while after losing power and cracks when broken.
 /// </summary>
-public abstract class Display : Hardware, IDisplay
+public abstract class Display : Hardware, IDisplay, IWiredDisplay
 {
     private const float NoSignalDelay = 2f;
     private const float NoSignalShown = 2f;
