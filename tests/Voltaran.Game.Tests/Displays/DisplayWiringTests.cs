@@ -37,6 +37,27 @@ public sealed class DisplayWiringTests : IDisposable
         Assert.False(room.Raycast.Configuration);
     }
 
+    [Theory]
+    [InlineData("Monitor_L22")]
+    [InlineData("Monitor_C27")]
+    [InlineData("Projector_B1")]
+    public void A_tap_on_the_zoom_control_zooms_only_while_zoom_is_allowed(string spawnId)
+    {
+        new GameObject("Displays").AddComponent<DisplayManager>();
+        var display = Place<Display>(spawnId, new Vector3(0f, 1.2f, -2.5f));
+        var control = display.trigger!.GetComponent<BoxCollider>()!;
+        var target = control.Transform.TransformPoint(control.Center);
+
+        room.Press(target);
+        PlayerRoom.Release();
+        Assert.False(display.IsZoom);
+
+        display.AllowZoom(true);
+        room.Press(target);
+        PlayerRoom.Release();
+        Assert.True(display.IsZoom);
+    }
+
     /// <summary>The middle of the part's last own box: a monitor's foot, a tube's housing, a board.</summary>
     private static Vector3 Middle(Component part) => part.Transform.TransformPoint(part.GetComponents<BoxCollider>()[^1].Center);
 

@@ -89,7 +89,7 @@ public static class DisplayTemplates
             b.AddRoundedBox(centre + new Vector3(0f, 0f, -0.05f), new Vector3(glass.X * 0.6f, glass.Y * 0.6f, 0.04f), 0.01f, 2);
         });
         Props.Show(root, body, Palette.PlasticDark);
-        PartKit.Collider(root, new Vector3(0f, (centre.Y + (glass.Y * 0.5f)) * 0.5f, -0.03f), new Vector3(glass.X + 0.04f, centre.Y + (glass.Y * 0.5f) + 0.02f, 0.18f));
+        PartKit.Collider(root, new Vector3(0f, (centre.Y + (glass.Y * 0.5f)) * 0.5f, -0.09f), new Vector3(glass.X + 0.04f, centre.Y + (glass.Y * 0.5f) + 0.02f, 0.18f));
         var screen = Textured(display, root, centre, screenMesh, 512, 320);
         Trigger(display, ZoomArea(root, screen, glass, 0.06f));
     }
@@ -189,6 +189,7 @@ public static class DisplayTemplates
 
     private static void Trigger(Display display, GameObject trigger)
     {
+        trigger.AddComponent<Receiver>().OnClick.AddListener(display.ZoomIn);
         trigger.SetActive(false);
         display.trigger = trigger;
         display.brokenScreenMaterial = Palette.CrackedScreen;
