@@ -6,7 +6,7 @@ namespace PC.Component;
 /// The box a board is mounted in: its slot set joins the mounted board's computer, and its power
 /// button presses the board's and lights while the board is powered.
 /// </summary>
-public class Case : Item
+public class Case : Item, IDisplayWiring
 {
     public Renderer? button;
     public Material? onMaterial;
@@ -18,6 +18,9 @@ public class Case : Item
     public HardwareSlot? Motherboard => motherboard;
 
     public Motherboard.External External => external;
+
+    /// <summary>The configuration tool's wiring reaches the board mounted in the case.</summary>
+    public void ConnectMonitor(IWiredDisplay display) => MountedBoard()?.ConnectMonitor(display as IDisplay);
 
     /// <summary>The power button.</summary>
     public void Switch()

@@ -17,6 +17,7 @@ public sealed class ComponentTemplatesTests : IDisposable
     {
         RegisterContent();
         TestBench.Floor();
+        new GameObject("Displays").AddComponent<DisplayManager>();
     }
 
     public void Dispose() => engine.Dispose();

@@ -12,6 +12,7 @@ public static class PartTemplates
         ProcessorTemplates.Register();
         CoolerTemplates.Register();
         DriveTemplates.Register();
+        DisplayTemplates.Register();
         PartEffectTemplates.Register();
     }
 }
