@@ -44,7 +44,8 @@ public static class Program
         {
             Log.Info($"Voltaran {Application.Version} starting; data folder {AppPaths.PersistentDataPath}");
             DesktopServices.Register(options);
-            Room1Scene.Register();
+            _ = Balance.Table;
+            GameContent.Register();
             BenchScene.Register();
             if (!OpenRequestedScene(options))
             {

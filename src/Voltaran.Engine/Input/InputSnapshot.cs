@@ -71,8 +71,7 @@ public sealed class InputSnapshot
         Array.Copy(other.Buttons, Buttons, ButtonCount);
         Scroll = other.Scroll;
         PointerDelta = other.PointerDelta;
-        KeysHeld.Clear();
-        KeysHeld.UnionWith(other.KeysHeld);
+        InputSystem.CopySet(other.KeysHeld, KeysHeld);
         KeysPressed.Clear();
         KeysPressed.AddRange(other.KeysPressed);
         TypedText.Clear();

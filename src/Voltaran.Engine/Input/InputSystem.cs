@@ -35,10 +35,8 @@ public sealed class InputSystem : EngineSystem
     public override void BeginFrame()
     {
         Array.Copy(Current.Buttons, PreviousButtons, PreviousButtons.Length);
-        previousKeys.Clear();
-        previousKeys.UnionWith(Current.KeysHeld);
-        PreviousVirtualButtons.Clear();
-        PreviousVirtualButtons.UnionWith(VirtualButtons);
+        CopySet(Current.KeysHeld, previousKeys);
+        CopySet(VirtualButtons, PreviousVirtualButtons);
 
         Current.CopyFrom(Pending);
         Pending.ClearFrameEvents();
@@ -52,6 +50,16 @@ public sealed class InputSystem : EngineSystem
             {
                 Released.Add(key);
             }
+        }
+    }
+
+    /// <summary>Copies through the struct enumerator; UnionWith boxes one every frame a key is held.</summary>
+    internal static void CopySet<T>(HashSet<T> from, HashSet<T> to)
+    {
+        to.Clear();
+        foreach (var item in from)
+        {
+            to.Add(item);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class CharacterController : Collider
 {
     private const int MaximumSlides = 4;
     private readonly List<ControllerColliderHit> hits = [];
+    private int hitCount;
     private readonly List<IDynamicTreeProxy> nearby = [];
     private DynamicTree.SweepCastFilterPre? sweepPre;
     private DynamicTree.SweepCastFilterPost? sweepPost;
@@ -81,7 +82,7 @@ public sealed class CharacterController : Collider
         system.Sync();
         sweepPre ??= AcceptsObstacle;
         sweepPost ??= result => result.Lambda > 0 || result.Normal.LengthSquared() > 1e-12f;
-        hits.Clear();
+        hitCount = 0;
         var start = Depenetrate(Transform.Position);
         var flags = CollisionFlags.None;
         var origin = Transform.Position;
@@ -106,9 +107,9 @@ public sealed class CharacterController : Collider
         CollisionFlags = flags;
         var dt = Time.DeltaTime;
         Velocity = dt > 0 ? (position - origin) / dt : Vector3.Zero;
-        foreach (var hit in hits)
+        for (var i = 0; i < hitCount; i++)
         {
-            PhysicsMessages.ControllerHit(GameObject, hit);
+            PhysicsMessages.ControllerHit(GameObject, hits[i]);
         }
 
         return flags;
@@ -152,7 +153,7 @@ public sealed class CharacterController : Collider
                 break;
             }
 
-            hits.Add(new ControllerColliderHit(this, collider, point, normal, direction, distance));
+            NextHit().Set(collider, point, normal, direction, distance);
             var left = direction * MathF.Max(distance - advance, 0);
             if (walkable)
             {
@@ -267,6 +268,16 @@ public sealed class CharacterController : Collider
         normal = n;
         travel = lambda * distance;
         return true;
+    }
+
+    private ControllerColliderHit NextHit()
+    {
+        if (hitCount == hits.Count)
+        {
+            hits.Add(new ControllerColliderHit(this));
+        }
+
+        return hits[hitCount++];
     }
 
     private bool AcceptsObstacle(IDynamicTreeProxy proxy) =>

@@ -38,4 +38,8 @@ public static class TextUtility
 
         return string.Concat(text.AsSpan(0, cut), [Ellipsis]);
     }
+
+    /// <summary>Shows <paramref name="value"/> in <paramref name="textComponent"/>, cut with "…" to what its rect holds.</summary>
+    public static void SetTextWithEllipsis(Text textComponent, string value) =>
+        textComponent.Value = FitWithEllipsis(value, textComponent.GetGenerationSettings(textComponent.RectTransform.Rect.Size));
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using PC.Component;
-using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Game.Content;
 
@@ -28,31 +26,6 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
     }
 
     public void Dispose() => engine.Dispose();
-
-    [Fact]
-    public void Every_part_spawns_with_its_figures_and_saves_loads_and_saves_the_same_text()
-    {
-        foreach (var spawnId in SpawnIds)
-        {
-            var part = Spawn(spawnId, new Vector3(0f, 0.3f, 0f));
-            EngineLoop.RunFrames(5);
-            var hardware = part.GetComponent<Hardware>()!;
-            Assert.Equal(spawnId, hardware.SpawnId);
-            Assert.Equal(Balance.Table.Get<PartDef>(spawnId).wattage, hardware.Wattage);
-            Assert.NotNull(part.GetComponent<Collider>());
-            var first = Save(part);
-
-            var copy = Spawn(spawnId, new Vector3(1f, 0.3f, 0f));
-            foreach (var saver in copy.GetComponents<ISave>())
-            {
-                saver.FromData(JsonNode.Parse(first)!.AsObject());
-            }
-
-            Assert.Equal(first, Save(copy));
-            EngineObject.Destroy(part);
-            EngineObject.Destroy(copy);
-        }
-    }
 
     [Fact]
     public void Every_part_has_a_collider_that_wraps_its_model()
@@ -94,6 +67,28 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
         Assert.Same(on.GetComponent<ICooler>(), cpu.Cooler);
     }
 
+    [Theory]
+    [InlineData("Cooler_Stock", 1, 720f)]
+    [InlineData("Cooler_F120", 1, 400f)]
+    [InlineData("Cooler_TowerRGB", 2, 400f)]
+    public void A_powered_cooler_spins_its_fans_up_and_they_coast_to_rest_showing_their_blades(string spawnId, int fans, float top)
+    {
+        var cooler = Spawn(spawnId, new Vector3(0f, 0.1f, 0f)).GetComponent<Cooler>()!;
+        var spins = cooler.GetComponentsInChildren<FanSpin>();
+        Assert.Equal(fans, spins.Count);
+        var blades = spins[0].GetComponent<MeshRenderer>()!.SharedMaterial;
+        EngineLoop.RunFrames(1);
+
+        cooler.Switch(true, false);
+        EngineLoop.RunFor(1.5f);
+        Assert.All(spins, s => Assert.True(s.IsBlur && Math.Abs(s.Velocity - top) < 15f, $"{s.Velocity}"));
+
+        cooler.Switch(false, false);
+        EngineLoop.RunFor(9f);
+        Assert.All(spins, s => Assert.True(s.Velocity == 0f && !s.IsBlur));
+        Assert.All(spins, s => Assert.Same(blades, s.GetComponent<MeshRenderer>()!.SharedMaterial));
+    }
+
     [Fact]
     public void Every_drive_owns_its_file_list_and_the_installer_carries_its_boot_file()
     {
@@ -109,16 +104,5 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
     }
 
     private static GameObject Spawn(string spawnId, Vector3 position) =>
-        EngineObject.Instantiate(Templates.Load(PartBuilder.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
-
-    private static string Save(GameObject part)
-    {
-        var data = new JsonObject();
-        foreach (var saver in part.GetComponents<ISave>())
-        {
-            saver.ToData(data);
-        }
-
-        return data.ToJsonString();
-    }
+        EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
 }

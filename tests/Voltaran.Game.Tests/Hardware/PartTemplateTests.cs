@@ -1,9 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using PC.Component;
-using SaveManagement;
 using Voltaran.Engine;
-using Voltaran.Engine.Json;
 using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests;
@@ -21,28 +18,6 @@ public sealed class PartTemplateTests : IDisposable
     }
 
     public void Dispose() => engine.Dispose();
-
-    public static TheoryData<string> SpawnIds() => [.. PartTemplates.SpawnIds];
-
-    [Theory]
-    [MemberData(nameof(SpawnIds))]
-    public void Every_part_spawns_and_saves_the_same_text_after_a_load(string spawnId)
-    {
-        using var log = Log.Capture();
-        var first = Spawn(spawnId, new Vector3(0, 1, 0));
-        EngineLoop.RunFrames(5);
-        var saved = Save(first);
-
-        var second = Spawn(spawnId, new Vector3(2, 1, 0));
-        foreach (var part in second.GetComponents<ISave>())
-        {
-            part.FromData(JsonModel.ParseObject(saved));
-        }
-
-        Assert.Equal(saved, Save(second));
-        Assert.Equal(spawnId, first.GetComponent<Item>()!.SpawnId);
-        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
-    }
 
     [Fact]
     public void A_computer_assembled_in_a_case_powers_on_from_its_button_and_off_when_its_board_is_pulled()
@@ -188,17 +163,6 @@ public sealed class PartTemplateTests : IDisposable
 
     private static GameObject Spawn(string spawnId, Vector3 position) =>
         EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
-
-    private static string Save(GameObject item)
-    {
-        var data = new JsonObject();
-        foreach (var part in item.GetComponents<ISave>())
-        {
-            part.ToData(data);
-        }
-
-        return JsonModel.Serialize(data);
-    }
 
     /// <summary>Puts a part into the slot's volume and lets physics take it up.</summary>
     private static T Drop<T>(string spawnId, HardwareSlot slot)

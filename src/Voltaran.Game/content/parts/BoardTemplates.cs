@@ -23,9 +23,6 @@ public static class BoardTemplates
         new("MB_K9_EATX", "Keel K9 (E-ATX)", 4, SocketVs2, new Vector2(0.305f, 0.33f), Cpus: 2, Gpus: 4, Rams: 8, Drives: 2, Usbs: 4, Outputs: 4),
     ];
 
-    /// <summary>The spawn ids, smallest first.</summary>
-    public static IEnumerable<string> SpawnIds => Models.Select(m => m.SpawnId);
-
     /// <summary>Outer size of a board of connector kind <paramref name="kind"/> (1 Mini-ITX … 4 E-ATX): X top to bottom, Z back to front.</summary>
     public static Vector2 Size(byte kind) => Models[kind - 1].Size;
 

@@ -33,8 +33,6 @@ public static class CardTemplates
 
     public const string CaseFan = "Fan_B120_RGB";
 
-    public static IEnumerable<string> SpawnIds => Memories.Select(m => m.SpawnId).Concat(Cards.Select(c => c.SpawnId)).Append(CaseFan);
-
     public static void Register()
     {
         foreach (var (spawnId, name) in Memories)

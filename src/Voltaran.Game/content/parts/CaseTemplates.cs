@@ -25,8 +25,6 @@ public static class CaseTemplates
         new("Case_S9_Tower", "Shell S9 Tower", new Vector3(0.24f, 0.55f, 0.52f), [1, 2, 3, 4], Bays: 6, Supplies: 2, Usbs: 4, Outputs: 4),
     ];
 
-    public static IEnumerable<string> SpawnIds => Models.Select(m => m.SpawnId);
-
     public static void Register()
     {
         foreach (var model in Models)

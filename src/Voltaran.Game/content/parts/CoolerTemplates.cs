@@ -14,15 +14,15 @@ public static class CoolerTemplates
 
     public static void Register()
     {
-        Templates.Register(PartBuilder.SpawnPrefix + "Cooler_Stock", BuildStock);
-        Templates.Register(PartBuilder.SpawnPrefix + "Cooler_F120", root => BuildTower(root, "Cooler_F120", "Frost F120", 0.125f, 0.16f, 1));
-        Templates.Register(PartBuilder.SpawnPrefix + "Cooler_TowerRGB", root => BuildTower(root, "Cooler_TowerRGB", "Frost Tower RGB", 0.14f, 0.165f, 2));
-        Templates.Register(PartBuilder.SpawnPrefix + "LN2_Pot", BuildPot);
+        Templates.Register(PartKit.SpawnPrefix + "Cooler_Stock", BuildStock);
+        Templates.Register(PartKit.SpawnPrefix + "Cooler_F120", root => BuildTower(root, "Cooler_F120", "Frost F120", 0.125f, 0.16f, 1));
+        Templates.Register(PartKit.SpawnPrefix + "Cooler_TowerRGB", root => BuildTower(root, "Cooler_TowerRGB", "Frost Tower RGB", 0.14f, 0.165f, 2));
+        Templates.Register(PartKit.SpawnPrefix + "LN2_Pot", BuildPot);
     }
 
     private static Cooler FanCooler(GameObject root, string spawnId, string name, float mass)
     {
-        var cooler = PartBuilder.Item<Cooler>(root, spawnId, "Cooler", name, mass);
+        var cooler = PartKit.Item<Cooler>(root, spawnId, "Cooler", name, mass);
         var figures = Balance.Table.Get<CoolerDef>(spawnId);
         cooler.cooling = figures.cooling;
         cooler.coolingWithoutPower = figures.coolingWithoutPower;
@@ -34,7 +34,7 @@ public static class CoolerTemplates
     private static void BuildStock(GameObject root)
     {
         FanCooler(root, "Cooler_Stock", "Frost Stock Cooler", 0.3f);
-        PartBuilder.Collider(root, new Vector3(0f, 0.029f, 0f), new Vector3(0.08f, 0.058f, 0.08f));
+        PartKit.Collider(root, new Vector3(0f, 0.029f, 0f), new Vector3(0.08f, 0.058f, 0.08f));
         var mesh = ShapeCache.Get("Cooler_Stock", b =>
         {
             b.AddFins(new Vector3(0f, 0.0245f, 0f), new Vector3(0.08f, 0.045f, 0.08f), 15, 0.0012f);
@@ -43,7 +43,7 @@ public static class CoolerTemplates
             b.AddCylinder(new Vector3(0f, 0.0465f, 0f), 0.04f, 0.001f, 32);
         });
         Props.Show(root, mesh, Palette.BrushedMetal, Palette.Copper, Palette.PlasticDark);
-        PartBuilder.Fan(root.Transform, new Vector3(0f, 0.052f, 0f), Quaternion.Identity, 0.036f);
+        PartKit.Fan(root.Transform, new Vector3(0f, 0.052f, 0f), Quaternion.Identity, 0.036f, speed: 720f, maxSpeed: 720f, damping: 90f);
     }
 
     /// <summary>A tower of horizontal fins on heat pipes, with one fan on the front (two: front and back).</summary>
@@ -55,7 +55,7 @@ public static class CoolerTemplates
         var fanSize = width - 0.005f;
         var totalDepth = Depth + (FanDepth * fans);
         var back = fans == 2 ? FanDepth : 0f;
-        PartBuilder.Collider(root, new Vector3(0f, height * 0.5f, (FanDepth - back) * 0.5f), new Vector3(width, height, totalDepth));
+        PartKit.Collider(root, new Vector3(0f, height * 0.5f, (FanDepth - back) * 0.5f), new Vector3(width, height, totalDepth));
 
         var mesh = ShapeCache.Get(spawnId, b =>
         {
@@ -84,7 +84,7 @@ public static class CoolerTemplates
         for (var f = 0; f < fans; f++)
         {
             var z = f == 0 ? (Depth + FanDepth) * 0.5f : -(Depth + FanDepth) * 0.5f;
-            PartBuilder.Fan(root.Transform, new Vector3(0f, height * 0.5f, z), FacingFront, (fanSize * 0.5f) - 0.008f);
+            PartKit.Fan(root.Transform, new Vector3(0f, height * 0.5f, z), FacingFront, (fanSize * 0.5f) - 0.008f);
         }
     }
 
@@ -92,11 +92,11 @@ public static class CoolerTemplates
     private static void BuildPot(GameObject root)
     {
         const float Height = 0.18f;
-        var pot = PartBuilder.Item<ContainerCooler>(root, "LN2_Pot", "Cooler", "Cryo Pot", 1.5f);
+        var pot = PartKit.Item<ContainerCooler>(root, "LN2_Pot", "Cooler", "Cryo Pot", 1.5f);
         var figures = Balance.Table.Get<CoolerDef>("LN2_Pot");
         pot.cooling = figures.cooling;
         pot.loss = figures.loss;
-        PartBuilder.Collider(root, new Vector3(0f, Height * 0.5f, 0f), new Vector3(0.064f, Height, 0.064f));
+        PartKit.Collider(root, new Vector3(0f, Height * 0.5f, 0f), new Vector3(0.064f, Height, 0.064f));
         var mesh = ShapeCache.Get("LN2_Pot", b =>
         {
             b.AddCylinder(new Vector3(0f, 0.1f, 0f), 0.029f, 0.16f, 32, caps: false);
@@ -104,7 +104,7 @@ public static class CoolerTemplates
             b.UseSubMesh(1).AddBox(new Vector3(0f, 0.01f, 0f), new Vector3(0.05f, 0.02f, 0.05f));
             b.UseSubMesh(2).AddFrustum(new Vector3(0f, 0.08f, 0f), 0.032f, 0.031f, 0.11f, 32);
         });
-        Props.Show(root, mesh, Palette.BrushedMetal, Palette.Copper, PartMaterials.Foam);
+        Props.Show(root, mesh, Palette.BrushedMetal, Palette.Copper, PartPalette.Foam);
 
         var rim = new GameObject("Vapour");
         rim.Transform.SetParent(root.Transform, false);

@@ -26,19 +26,19 @@ public static class DriveTemplates
         Add("SSD_V1T", "Vault SSD-1T", "SSD", Bay, SolidState);
         Add("NVME_V1T", "Vault NVMe-1T", "NVMe", M2, Card);
         Add("USB_V16", "Vault Stick 16", "USB", Usb, root => Stick(root, Palette.PlasticDark));
-        Add("USB_Installer", "Voltaran Setup Stick", "VOLTARAN SETUP", Usb, root => Stick(root, PartMaterials.InstallerOrange), installer: true);
+        Add("USB_Installer", "Voltaran Setup Stick", "VOLTARAN SETUP", Usb, root => Stick(root, PartPalette.InstallerOrange), installer: true);
     }
 
     private static void Add(string spawnId, string name, string volume, byte kind, Func<GameObject, (Vector3 Size, float Mass)> model, bool breakable = false, bool installer = false) =>
-        Templates.Register(PartBuilder.SpawnPrefix + spawnId, root =>
+        Templates.Register(PartKit.SpawnPrefix + spawnId, root =>
         {
             var (size, mass) = model(root);
-            var drive = PartBuilder.Item<Storage>(root, spawnId, "Drive", name, mass, kind);
+            var drive = PartKit.Item<Storage>(root, spawnId, "Drive", name, mass, kind);
             drive.breakable = breakable;
             drive.storageName = volume;
             drive.explode = Templates.Load(PartEffectTemplates.DriveExplosion);
             drive.files = installer ? [new File(InstallerBootFile, "dedu_ins", true, 4000)] : [];
-            PartBuilder.Collider(root, Vector3.Zero, size);
+            PartKit.Collider(root, Vector3.Zero, size);
         });
 
     /// <summary>A 3.5" disk: a metal lid with a white label, the green board underneath, the plugs at the back.</summary>
@@ -53,7 +53,7 @@ public static class DriveTemplates
             b.UseSubMesh(3).AddSlab(new Vector3(0f, (size.Y * 0.5f) + 0.0002f, 0.045f), new Vector3(0.08f, 0.0002f, 0.016f));
             b.UseSubMesh(4).AddRow(new Vector3(0f, -0.004f, -(size.Z * 0.5f) - 0.002f), 2, new Vector3(0.03f, 0.008f, 0.004f), 0.045f);
         });
-        Props.Show(root, mesh, Palette.BrushedMetal, Palette.PcbGreen, Palette.PlasticLight, PartMaterials.LabelRed, Palette.PlasticDark);
+        Props.Show(root, mesh, Palette.BrushedMetal, Palette.PcbGreen, Palette.PlasticLight, PartPalette.LabelRed, Palette.PlasticDark);
         return (size, 0.8f);
     }
 
@@ -68,7 +68,7 @@ public static class DriveTemplates
             b.UseSubMesh(2).AddSlab(new Vector3(0f, (size.Y * 0.5f) + 0.0002f, 0.025f), new Vector3(0.06f, 0.0002f, 0.02f));
             b.UseSubMesh(3).AddRow(new Vector3(0f, 0f, -(size.Z * 0.5f) - 0.001f), 2, new Vector3(0.02f, 0.004f, 0.002f), 0.03f);
         });
-        Props.Show(root, mesh, Palette.PlasticDark, Palette.PlasticLight, PartMaterials.LabelBlue, Palette.Rubber);
+        Props.Show(root, mesh, Palette.PlasticDark, Palette.PlasticLight, PartPalette.LabelBlue, Palette.Rubber);
         return (size, 0.1f);
     }
 
@@ -84,7 +84,7 @@ public static class DriveTemplates
             b.UseSubMesh(2).AddSlab(new Vector3(0f, 0.0016f, 0.012f), new Vector3(0.018f, 0.0001f, 0.04f));
             b.UseSubMesh(3).AddRow(new Vector3(0f, -0.001f, -(size.Z * 0.5f) + 0.002f), 7, new Vector3(0.0015f, 0.0016f, 0.004f), 0.0025f);
         });
-        Props.Show(root, mesh, Palette.PcbGreen, PartMaterials.Chip, Palette.PlasticLight, PartMaterials.Gold);
+        Props.Show(root, mesh, Palette.PcbGreen, PartPalette.Chip, Palette.PlasticLight, PartPalette.Gold);
         return (size, 0.03f);
     }
 

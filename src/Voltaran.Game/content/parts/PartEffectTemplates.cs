@@ -3,15 +3,20 @@ using Voltaran.Engine;
 
 namespace Voltaran.Game.Content;
 
-/// <summary>The smoke of a burning processor, a drive's explosion and the nitrogen pot's cold vapour.</summary>
+/// <summary>
+/// Effects spawned by parts: a supply's sparks, a burning processor's smoke, a drive's explosion
+/// and the nitrogen pot's cold vapour. Whoever spawns a short one destroys it.
+/// </summary>
 public static class PartEffectTemplates
 {
+    public const string Sparks = "Effects/Sparks";
     public const string CpuSmoke = "Effects/CpuSmoke";
     public const string DriveExplosion = "Effects/DriveExplosion";
     public const string NitrogenVapour = "Effects/NitrogenVapour";
 
     public static void Register()
     {
+        Templates.Register(Sparks, BuildSparks);
         Templates.Register(CpuSmoke, BuildSmoke);
         Templates.Register(DriveExplosion, BuildExplosion);
         Templates.Register(NitrogenVapour, root => AddVapour(root).PlayOnAwake = true);
@@ -21,7 +26,7 @@ public static class PartEffectTemplates
     public static ParticleSystem AddVapour(GameObject target)
     {
         var vapour = target.AddComponent<ParticleSystem>();
-        vapour.Material = PartMaterials.Vapour;
+        vapour.Material = PartPalette.Vapour;
         vapour.PlayOnAwake = false;
         vapour.Looping = true;
         vapour.EmissionRate = 18f;
@@ -39,11 +44,26 @@ public static class PartEffectTemplates
         return vapour;
     }
 
+    /// <summary>One crackling burst of hot yellow-white sparks that fall and die within a second.</summary>
+    private static void BuildSparks(GameObject root)
+    {
+        var sparks = AddBurst(root, PartPalette.Spark, 40);
+        sparks.StartLifetime = new FloatRange(0.3f, 0.8f);
+        sparks.StartSpeed = new FloatRange(1f, 3.5f);
+        sparks.StartSize = new FloatRange(0.006f, 0.014f);
+        sparks.StartColor = new Color(1f, 0.95f, 0.7f);
+        sparks.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
+        sparks.GravityModifier = 1f;
+        sparks.Shape = ParticleShape.Hemisphere;
+        sparks.ShapeRadius = 0.02f;
+        AddSound(root, "sparks");
+    }
+
     /// <summary>Grey smoke that rises, grows threefold and fades over two and a half seconds.</summary>
     private static void BuildSmoke(GameObject root)
     {
         var smoke = root.AddComponent<ParticleSystem>();
-        smoke.Material = PartMaterials.Smoke;
+        smoke.Material = PartPalette.Smoke;
         smoke.Looping = false;
         smoke.Duration = 3f;
         smoke.EmissionRate = 14f;
@@ -63,12 +83,7 @@ public static class PartEffectTemplates
     /// <summary>A fireball, flying debris and a low boom.</summary>
     private static void BuildExplosion(GameObject root)
     {
-        var fire = root.AddComponent<ParticleSystem>();
-        fire.Material = PartMaterials.Fire;
-        fire.Looping = false;
-        fire.Duration = 1f;
-        fire.EmissionRate = 0f;
-        fire.Bursts.Add(new ParticleBurst(0f, 60));
+        var fire = AddBurst(root, PartPalette.Fire, 60);
         fire.StartLifetime = new FloatRange(0.3f, 0.9f);
         fire.StartSpeed = new FloatRange(1f, 4f);
         fire.StartSize = new FloatRange(0.05f, 0.12f);
@@ -77,16 +92,10 @@ public static class PartEffectTemplates
         fire.EndSizeMultiplier = 2f;
         fire.Shape = ParticleShape.Sphere;
         fire.ShapeRadius = 0.05f;
-        fire.SimulationSpace = ParticleSimulationSpace.World;
 
         var debris = new GameObject("Debris");
         debris.Transform.SetParent(root.Transform, false);
-        var bits = debris.AddComponent<ParticleSystem>();
-        bits.Material = PartMaterials.Chip;
-        bits.Looping = false;
-        bits.Duration = 1f;
-        bits.EmissionRate = 0f;
-        bits.Bursts.Add(new ParticleBurst(0f, 25));
+        var bits = AddBurst(debris, PartPalette.Chip, 25);
         bits.StartLifetime = new FloatRange(1f, 2f);
         bits.StartSpeed = new FloatRange(2f, 6f);
         bits.StartSize = new FloatRange(0.005f, 0.015f);
@@ -95,12 +104,30 @@ public static class PartEffectTemplates
         bits.GravityModifier = 1f;
         bits.Shape = ParticleShape.Hemisphere;
         bits.ShapeRadius = 0.03f;
-        bits.SimulationSpace = ParticleSimulationSpace.World;
 
-        var boom = root.AddComponent<AudioSource>();
-        boom.Clip = SoundKit.Get("explosion");
-        boom.SpatialBlend = 1f;
-        boom.PlayOnAwake = true;
+        AddSound(root, "explosion");
         root.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>A one-second effect that throws all <paramref name="count"/> particles at once and leaves them where they fly.</summary>
+    private static ParticleSystem AddBurst(GameObject target, Material material, int count)
+    {
+        var burst = target.AddComponent<ParticleSystem>();
+        burst.Material = material;
+        burst.Looping = false;
+        burst.Duration = 1f;
+        burst.EmissionRate = 0f;
+        burst.Bursts.Add(new ParticleBurst(0f, count));
+        burst.SimulationSpace = ParticleSimulationSpace.World;
+        return burst;
+    }
+
+    /// <summary>A sound heard from where the effect appears, played once as it does.</summary>
+    private static void AddSound(GameObject target, string clip)
+    {
+        var source = target.AddComponent<AudioSource>();
+        source.Clip = SoundKit.Get(clip);
+        source.SpatialBlend = 1f;
+        source.PlayOnAwake = true;
     }
 }

@@ -26,6 +26,28 @@ public static class PartPalette
 
     public static Material Spark => Get("Spark", () => new Material(Shader.LineGlow) { Color = new Color(1f, 0.92f, 0.55f) });
 
+    public static Material Gold => Lit("Gold Contacts", new Color(0.85f, 0.68f, 0.3f));
+
+    /// <summary>Black chip packages on a board.</summary>
+    public static Material Chip => Lit("Chip", new Color(0.09f, 0.09f, 0.1f));
+
+    public static Material LabelBlue => Lit("Label Blue", new Color(0.16f, 0.36f, 0.7f));
+
+    public static Material LabelRed => Lit("Label Red", new Color(0.72f, 0.16f, 0.14f));
+
+    public static Material InstallerOrange => Lit("Installer Orange", new Color(0.95f, 0.5f, 0.12f));
+
+    /// <summary>The insulating sleeve of the nitrogen pot.</summary>
+    public static Material Foam => Lit("Insulation Foam", new Color(0.2f, 0.22f, 0.26f));
+
+    public static Material Smoke => Get("Smoke", () => new Material(Shader.Transparent) { Color = new Color(0.35f, 0.35f, 0.36f, 0.7f), DoubleSided = true });
+
+    public static Material Vapour => Get("Vapour", () => new Material(Shader.Transparent) { Color = new Color(0.95f, 0.97f, 1f, 0.3f), DoubleSided = true });
+
+    public static Material Fire => Get("Fireball", () => new Material(Shader.LineGlow) { Color = new Color(1f, 0.62f, 0.2f) });
+
+    private static Material Lit(string name, Color color) => Get(name, () => new Material(Shader.Lit) { Color = color });
+
     private static Material Get(string name, Func<Material> make)
     {
         var cache = Cache.Value;

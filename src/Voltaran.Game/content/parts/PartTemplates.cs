@@ -3,10 +3,6 @@ namespace Voltaran.Game.Content;
 /// <summary>Registers every computer part this folder builds and the effects they spawn.</summary>
 public static class PartTemplates
 {
-    /// <summary>Every part's spawn id, for shops and the round-trip check.</summary>
-    public static IEnumerable<string> SpawnIds =>
-        BoardTemplates.SpawnIds.Concat(CaseTemplates.SpawnIds).Concat(SupplyTemplates.SpawnIds).Concat(CardTemplates.SpawnIds);
-
     public static void Register()
     {
         BoardTemplates.Register();
@@ -16,7 +12,6 @@ public static class PartTemplates
         ProcessorTemplates.Register();
         CoolerTemplates.Register();
         DriveTemplates.Register();
-        EffectTemplates.Register();
         PartEffectTemplates.Register();
     }
 }

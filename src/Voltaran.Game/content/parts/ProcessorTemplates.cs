@@ -20,18 +20,18 @@ public static class ProcessorTemplates
 
     public static void Register()
     {
-        Add("CPU_Q2_2400", "Quill Q2-2400", SocketVS1, PartMaterials.LabelBlue);
-        Add("CPU_Q3_3000", "Quill Q3-3000", SocketVS1, PartMaterials.LabelBlue);
-        Add("CPU_Q5_3600", "Quill Q5-3600", SocketVS2, PartMaterials.LabelRed);
-        Add("CPU_Q7_4200X", "Quill Q7-4200X", SocketVS2, PartMaterials.LabelRed);
+        Add("CPU_Q2_2400", "Quill Q2-2400", SocketVS1, PartPalette.LabelBlue);
+        Add("CPU_Q3_3000", "Quill Q3-3000", SocketVS1, PartPalette.LabelBlue);
+        Add("CPU_Q5_3600", "Quill Q5-3600", SocketVS2, PartPalette.LabelRed);
+        Add("CPU_Q7_4200X", "Quill Q7-4200X", SocketVS2, PartPalette.LabelRed);
     }
 
     private static void Add(string spawnId, string name, byte socket, Material badge) =>
-        Templates.Register(PartBuilder.SpawnPrefix + spawnId, root => Build(root, spawnId, name, socket, badge));
+        Templates.Register(PartKit.SpawnPrefix + spawnId, root => Build(root, spawnId, name, socket, badge));
 
     private static void Build(GameObject root, string spawnId, string name, byte socket, Material badge)
     {
-        var cpu = PartBuilder.Item<CPU>(root, spawnId, "CPU", name, 0.05f, socket);
+        var cpu = PartKit.Item<CPU>(root, spawnId, "CPU", name, 0.05f, socket);
         var figures = Balance.Table.Get<CpuDef>(spawnId);
         cpu.defaultFrequency = figures.frequency;
         cpu.frequency = figures.frequency;
@@ -39,7 +39,7 @@ public static class ProcessorTemplates
         cpu.burnTemp = figures.burnTemp;
         cpu.burnedColor = BurnedColor;
         cpu.particle = Templates.Load(PartEffectTemplates.CpuSmoke);
-        PartBuilder.Collider(root, Vector3.Zero, PackageSize);
+        PartKit.Collider(root, Vector3.Zero, PackageSize);
 
         var half = PackageSize * 0.5f;
         var package = ShapeCache.Get("CPU Package", b =>
@@ -47,7 +47,7 @@ public static class ProcessorTemplates
             b.AddSlab(new Vector3(0f, -half.Y + 0.001f, 0f), new Vector3(PackageSize.X, 0.002f, PackageSize.Z));
             b.UseSubMesh(1).AddRow(new Vector3(0f, -half.Y + 0.0021f, half.Z - 0.003f), 8, new Vector3(0.002f, 0.0002f, 0.003f), 0.0045f);
         });
-        Props.Show(root, package, Palette.PcbGreen, PartMaterials.Gold);
+        Props.Show(root, package, Palette.PcbGreen, PartPalette.Gold);
 
         // The lid has a renderer of its own: the burn darkens it and leaves the badge alone.
         var lid = ShapeCache.Get("CPU Lid", b =>

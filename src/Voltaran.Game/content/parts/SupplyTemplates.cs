@@ -18,8 +18,6 @@ public static class SupplyTemplates
         ("PSU_D1200", "Dyno D1200", true),
     ];
 
-    public static IEnumerable<string> SpawnIds => Models.Select(m => m.SpawnId);
-
     public static void Register()
     {
         foreach (var (spawnId, name, fan) in Models)
@@ -31,7 +29,7 @@ public static class SupplyTemplates
     private static void Build(GameObject root, string spawnId, string name, bool fan)
     {
         var supply = PartKit.Item<Supply>(root, spawnId, "Supply", FormattableString.Invariant($"{{Power Supply}} {name} ({PartKit.Watts(spawnId)}W)"), 1.6f);
-        supply.spark = EffectTemplates.Sparks;
+        supply.spark = PartEffectTemplates.Sparks;
         supply.sound = fan;
         PartKit.Collider(root, new Vector3(0f, Size.Y * 0.5f, 0f), Size);
         var key = fan ? "Supply" : "Supply Fanless";

@@ -1,0 +1,12 @@
+namespace Voltaran.Game.Content;
+
+/// <summary>Registers every template and scene the game is made of; the program calls it once at start.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        RoomScenes.Register();
+        PartTemplates.Register();
+        PlayerTemplate.Register();
+    }
+}

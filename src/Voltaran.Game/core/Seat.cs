@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using SaveManagement;
+using Voltaran.Engine;
+using Voltaran.Engine.Json;
+
+/// <summary>
+/// A place to sit: parks the player's body on the seat until the movement input pushes it off again.
+/// Whether the seat is taken is saved with its item.
+/// </summary>
+public class Seat : Behaviour, ISave
+{
+    private const float NoDirection = 0.00001f;
+
+    public Vector3 seatPos;
+    public float standDistance = 1f;
+    public GameObject? replacementCollider;
+    public Transform? t;
+    public CharacterController? controller;
+
+    private readonly List<Collider> ownColliders = [];
+    private bool isSitting;
+
+    public bool IsSitting => isSitting;
+
+    public void Sit()
+    {
+        if (isSitting || Player.Instance is not { } player || player.sit)
+        {
+            return;
+        }
+
+        isSitting = true;
+        t = player.Transform;
+        controller = player.controller;
+        if (GameObject.FindObjectOfType<Raycast>() is { } raycast)
+        {
+            raycast.DragRigidbody = false;
+            raycast.End();
+        }
+
+        t.SetParent(Transform);
+        t.LocalPosition = seatPos;
+        t.LocalRotation = Quaternion.Identity;
+        player.ResetView();
+        player.sit = true;
+        if (controller is not null)
+        {
+            // Far above the room the parked capsule touches nothing.
+            controller.Center = new Vector3(0f, 1000f, 0f);
+        }
+
+        replacementCollider?.SetActive(true);
+    }
+
+    public void ToData(JsonObject o) => o["sit"] = isSitting;
+
+    public void FromData(JsonObject o)
+    {
+        if (o.Require<bool>("sit"))
+        {
+            Sit();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!isSitting)
+        {
+            return;
+        }
+
+        var h = InputManager.GetAxis("Horizontal");
+        var v = InputManager.GetAxis("Vertical");
+        if (h != 0f || v != 0f)
+        {
+            isSitting = false;
+
+            // Forward input points along −Z in camera space.
+            StartCoroutine(StandUp(new Vector3(h, 0f, -v)));
+        }
+    }
+
+    private IEnumerator StandUp(Vector3 direction)
+    {
+        var player = Player.Instance;
+        if (t is null || player is null)
+        {
+            yield break;
+        }
+
+        t.SetParent(null);
+        replacementCollider?.SetActive(false);
+        var height = controller?.Height ?? 0f;
+        if (controller is not null)
+        {
+            controller.Height = 0f;
+            controller.Center = Vector3.Zero;
+        }
+
+        ownColliders.Clear();
+        ownColliders.AddRange(GetComponentsInChildren<Collider>(includeInactive: true));
+        SetCollidersEnabled(false);
+        var view = player.cam ?? t;
+        var away = view.TransformDirection(direction);
+        away.Y = 0f;
+        away = away.Length() > NoDirection ? Vector3.Normalize(away) : Vector3.Zero;
+        controller?.Move(away * standDistance);
+        yield return WaitForFixedUpdate.Instance;
+
+        if (controller is not null)
+        {
+            controller.Height = height;
+        }
+
+        SetCollidersEnabled(true);
+        var forward = view.Forward;
+        forward.Y = 0f;
+        if (forward.LengthSquared() > NoDirection)
+        {
+            t.Rotation = MathUtil.LookRotation(forward, Vector3.UnitY);
+        }
+
+        player.sit = false;
+        if (GameObject.FindObjectOfType<Raycast>() is { } raycast)
+        {
+            raycast.DragRigidbody = true;
+        }
+    }
+
+    private void SetCollidersEnabled(bool enabled)
+    {
+        foreach (var collider in ownColliders)
+        {
+            if (EngineObject.Alive(collider))
+            {
+                collider.Enabled = enabled;
+            }
+        }
+    }
+}

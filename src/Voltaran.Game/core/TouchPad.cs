@@ -1,0 +1,88 @@
+using System.Numerics;
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+/// <summary>
+/// A screen area that turns the movement of the finger (or the mouse) holding it into two axes,
+/// in pixels a frame × <see cref="sensitivity"/>.
+/// </summary>
+public class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public string horizontalAxisName = "Horizontal";
+    public string verticalAxisName = "Vertical";
+    public float sensitivity = 1f;
+
+    /// <summary>While set, a second finger cannot take over the pad from the one holding it.</summary>
+    public bool firstTouch = true;
+
+    private bool dragging;
+    private int id;
+    private Vector2 lastPosition;
+
+    public bool Dragging => dragging;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || (firstTouch && dragging))
+        {
+            return;
+        }
+
+        dragging = true;
+        id = eventData.PointerId;
+        lastPosition = eventData.Position;
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (dragging && eventData.PointerId == id)
+        {
+            dragging = false;
+            InputManager.UpdateAxis(horizontalAxisName, 0f);
+            InputManager.UpdateAxis(verticalAxisName, 0f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!dragging || !TryFindPointer(out var position))
+        {
+            return;
+        }
+
+        var moved = (position - lastPosition) * sensitivity;
+        lastPosition = position;
+        InputManager.UpdateAxis(horizontalAxisName, moved.X);
+        InputManager.UpdateAxis(verticalAxisName, moved.Y);
+    }
+
+    protected override void OnDisable()
+    {
+        dragging = false;
+        InputManager.UnregisterAxis(horizontalAxisName);
+        InputManager.UnregisterAxis(verticalAxisName);
+    }
+
+    /// <summary>The owning finger among this frame's touches; the mouse counts as a finger.</summary>
+    private bool TryFindPointer(out Vector2 position)
+    {
+        if (id == PointerEventData.MousePointerId)
+        {
+            position = Input.MousePosition;
+            return true;
+        }
+
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.FingerId == id)
+            {
+                position = touch.Position;
+                return true;
+            }
+        }
+
+        position = default;
+        return false;
+    }
+}

@@ -1,0 +1,61 @@
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+/// <summary>The shared progress bar: a title, a coloured fill and a cancel button usable only with a cancel action.</summary>
+public class ProgressBar : Behaviour
+{
+    public Text? progressTitle;
+    public Slider? progressSlider;
+    public Image? progressImage;
+    public Button? progressButton;
+    public Action? cancelCallback;
+
+    /// <summary>Shows the bar; the slider keeps its value until the first <see cref="SetProgress"/>.</summary>
+    public void CallProgressBar(string name, Color barColor, Action? cancelCallback)
+    {
+        if (progressTitle is not null)
+        {
+            progressTitle.Value = name ?? string.Empty;
+        }
+
+        if (progressImage is not null)
+        {
+            progressImage.Color = barColor;
+        }
+
+        this.cancelCallback = cancelCallback;
+        if (progressButton is not null)
+        {
+            progressButton.Interactable = cancelCallback is not null;
+        }
+
+        GameObject.SetActive(true);
+    }
+
+    public void SetProgress(float value)
+    {
+        if (progressSlider is not null)
+        {
+            progressSlider.Value = value;
+        }
+    }
+
+    /// <summary>Runs the cancel action and hides the bar; without an action the bar cannot be cancelled.</summary>
+    public void CancelProgress()
+    {
+        if (cancelCallback is not { } cancel)
+        {
+            return;
+        }
+
+        cancelCallback = null;
+        cancel();
+        GameObject.SetActive(false);
+    }
+
+    public void CloseProgressBar()
+    {
+        cancelCallback = null;
+        GameObject.SetActive(false);
+    }
+}

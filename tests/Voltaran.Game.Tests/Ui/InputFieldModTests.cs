@@ -1,0 +1,91 @@
+using System.Numerics;
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+namespace Voltaran.Game.Tests.Ui;
+
+public sealed class InputFieldModTests : IDisposable
+{
+    // The input's text area is inset 6 units at the top and at the bottom.
+    private const float Inset = 12f;
+
+    private readonly EngineContext engine = EngineContext.Create();
+    private readonly UiScreen screen = new();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void An_empty_input_is_its_minimum_rows_high_grows_line_by_line_and_shrinks_back()
+    {
+        var field = MultiLine(Voltaran.Engine.UI.Ui.InputField("Note").Anchor(0.5f, 0.5f).Size(300f, 30f).Parent(screen.Root), rows: 3);
+        UiScreen.Frame(2);
+        var row = field.TextComponent!.PreferredHeight;
+        var heights = new List<float> { Height(field) };
+
+        UiScreen.Click(field);
+        foreach (var line in new[] { "a", "b", "c", "d" })
+        {
+            UiScreen.Type(line);
+            UiScreen.Key(Key.Enter);
+        }
+
+        UiScreen.Type("e");
+        heights.Add(Height(field));
+        for (var i = 0; i < 9; i++)
+        {
+            UiScreen.Key(Key.Backspace);
+        }
+
+        heights.Add(Height(field));
+
+        Assert.Equal([Inset + (3 * row), Inset + (5 * row), Inset + (3 * row)], heights.Select(h => MathF.Round(h, 2)));
+    }
+
+    [Fact]
+    public void Inside_a_scroll_view_the_input_is_at_least_the_view_high_and_every_change_scrolls_to_the_bottom()
+    {
+        var view = Voltaran.Engine.UI.Ui.ScrollView("Terminal").Anchor(0.5f, 0.5f).Size(300f, 100f).Parent(screen.Root).GameObject.GetComponent<ScrollRect>()!;
+        var node = Voltaran.Engine.UI.Ui.InputField("Output").Parent(view.Content!);
+        var field = MultiLine(node, rows: 1, view);
+        UiScreen.Frame(2);
+        var minimum = Height(field);
+
+        UiScreen.Click(field);
+        var positions = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            UiScreen.Type("line " + i);
+            UiScreen.Key(Key.Enter);
+            view.VerticalNormalizedPosition = 1f;
+            UiScreen.Type("!");
+            positions.Add(view.VerticalNormalizedPosition);
+        }
+
+        Assert.Equal(view.RectTransform.Rect.Height, minimum);
+        Assert.True(node.GameObject.GetComponent<LayoutElement>()!.PreferredHeight > 100f);
+        Assert.All(positions, p => Assert.Equal(0f, p, 3));
+    }
+
+    [Fact]
+    public void A_caret_object_without_a_graphic_gets_an_invisible_image()
+    {
+        var field = MultiLine(Voltaran.Engine.UI.Ui.InputField("Name").Parent(screen.Root), rows: 1);
+        var caret = new GameObject("Name Input Caret");
+        caret.AddComponent<RectTransform>().SetParent(field.TextComponent!.Transform, false);
+        UiScreen.Frame(2);
+
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), caret.GetComponent<Image>()!.Color);
+    }
+
+    private static float Height(InputField field) => field.RectTransform.Rect.Height;
+
+    private static InputField MultiLine(UiNode node, int rows, ScrollRect? scroll = null)
+    {
+        var field = node.GameObject.GetComponent<InputField>()!;
+        field.LineType = LineType.MultiLineNewline;
+        var mod = node.GameObject.AddComponent<InputFieldMod>();
+        mod.textRows = rows;
+        mod.scrollRect = scroll;
+        return field;
+    }
+}
