@@ -86,6 +86,22 @@ public sealed class OsBootTests : IDisposable
         Assert.True(os.startup!.ActiveSelf);
     }
 
+    [Fact]
+    public void Pulling_the_system_drive_at_the_desktop_is_a_fault()
+    {
+        var rig = new OsRig(stickScore: 400);
+        var os = rig.StartToDesktop();
+
+        BenchComputer.Pull(rig.Computer.Slots.usb[0]);
+        TestBench.Steps(2);
+        Assert.False(os.error);
+
+        BenchComputer.Pull(rig.Computer.Slots.drive[0]);
+        TestBench.Steps(2);
+        Assert.True(os.error);
+        Assert.False(os.Ready);
+    }
+
     [Theory]
     [InlineData("secret", true)]
     [InlineData("Secret", false)]
