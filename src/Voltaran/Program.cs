@@ -69,8 +69,7 @@ public static class Program
             Log.Warning($"--room {room}: opening a saved room from the command line is not available yet, so it is ignored");
         }
 
-        // Until the menus exist the game opens straight into the first room.
-        var scene = options.Scene ?? Room1Scene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        var scene = options.Scene ?? MenuScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
         var byNumber = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var buildIndex);
         if (byNumber ? !SceneManager.IsRegistered(buildIndex) : !SceneManager.IsRegistered(scene))
         {

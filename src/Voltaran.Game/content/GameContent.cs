@@ -8,5 +8,9 @@ public static class GameContent
         RoomScenes.Register();
         PartTemplates.Register();
         PlayerTemplate.Register();
+        BiosTemplates.Register();
+        OsTemplates.Register();
+        ComputerHallScene.Register();
+        MenuScene.Register();
     }
 }

@@ -13,7 +13,7 @@ namespace Voltaran.Game.Content;
 /// </summary>
 public static class OsTemplates
 {
-    public const string SystemTemplate = "OS/OperatingSystem";
+    public const string SystemTemplate = BiosTemplates.OperatingSystem;
     public const string Icon = "OS/FileIcon";
     public const string MenuBarItem = "OS/MenuBarItem";
     public const string SystemName = "DEDU";
