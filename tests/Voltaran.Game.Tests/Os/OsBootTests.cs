@@ -1,6 +1,7 @@
 using PC.Component.Software;
 using Voltaran.Engine;
 using Voltaran.Engine.Json;
+using Voltaran.Game.Content;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
 namespace Voltaran.Game.Tests;
@@ -37,6 +38,25 @@ public sealed class OsBootTests : IDisposable
         Assert.True(rig.Board.Running);
         OsRig.Run(0.2f);
         Assert.False(rig.Board.Running);
+    }
+
+    [Fact]
+    public void The_bios_hands_a_system_drive_over_to_the_desktop()
+    {
+        var rig = new OsRig(stickScore: 400);
+        BiosTemplates.Register();
+        rig.Add(WellKnownFiles.BootFile, "dedu", hidden: true);
+        rig.Add("Test Editor.exe");
+
+        rig.Board.Switch();
+        OsRig.Run(2.1f);
+        var os = rig.Os!;
+        Assert.Same(rig.Drive, os.AllStorage[0]);
+        Assert.Equal(10400, os.storageScore);
+        OsRig.Run(os.BootSeconds + 1.2f);
+
+        Assert.True(os.Ready);
+        Assert.Equal(["Test Editor"], os.InstalledApps);
     }
 
     [Fact]
