@@ -47,7 +47,7 @@ public class ComputerBenchmarks
     [Benchmark]
     public void PoweredFrame() => EngineLoop.Step(EngineLoop.DefaultFrameTime);
 
-    private static Motherboard Assemble(Vector3 position)
+    internal static Motherboard Assemble(Vector3 position)
     {
         var pc = Spawn("Case_S4_ATX", position).GetComponent<Case>()!;
         EngineLoop.RunFrames(2);
@@ -64,7 +64,7 @@ public class ComputerBenchmarks
         return board;
     }
 
-    private static GameObject Spawn(string spawnId, Vector3 position) =>
+    internal static GameObject Spawn(string spawnId, Vector3 position) =>
         EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
 
     /// <summary>Processors and coolers come from another shelf; a tagged box of the right size stands in.</summary>
@@ -79,7 +79,7 @@ public class ComputerBenchmarks
         return part;
     }
 
-    private static GameObject Into(GameObject part, HardwareSlot slot)
+    internal static GameObject Into(GameObject part, HardwareSlot slot)
     {
         part.Transform.Position = slot.Transform.Position;
         EngineLoop.RunFrames(2, Time.FixedDeltaTime);

@@ -9,6 +9,7 @@ public static class GameContent
         PartTemplates.Register();
         PlayerTemplate.Register();
         BiosTemplates.Register();
+        OsTemplates.Register();
         ComputerHallScene.Register();
         MenuScene.Register();
     }

@@ -1,0 +1,205 @@
+using System.Diagnostics.CodeAnalysis;
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+namespace PC.Component.Software.OS;
+
+public sealed partial class OperatingSystem
+{
+    public Template? menuBarItem;
+    public GameObject? menuBar;
+
+    private readonly Dictionary<string, AppInfo> appTemplates = new(StringComparer.Ordinal);
+    private readonly List<string> installedApps = [];
+
+    public App? runningApp { get; private set; }
+
+    public IReadOnlyList<string> InstalledApps => installedApps;
+
+    /// <summary>Writes the application's executable on the system drive and, only if it fitted, registers it.</summary>
+    public void InstallApp(AppInfo app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var path = WellKnownFiles.ExecutableOf(app.appName);
+        if (!FileManager.Exists(0, path) && !FileManager.Create(0, new File(path, "", false, app.size)))
+        {
+            return;
+        }
+
+        if (!installedApps.Contains(app.appName))
+        {
+            AddApp(app.appName);
+        }
+    }
+
+    public void UninstallApp(string softwareName)
+    {
+        FileManager.Delete(0, WellKnownFiles.ExecutableOf(softwareName));
+        installedApps.Remove(softwareName);
+    }
+
+    public bool IsAppInstalled(string name) => installedApps.Contains(name);
+
+    public bool IsAppInstalled(string name, [NotNullWhen(true)] out AppInfo? app)
+    {
+        app = installedApps.Contains(name) ? appTemplates.GetValueOrDefault(name) : null;
+        return app is not null;
+    }
+
+    /// <summary>Starts the application that handles <paramref name="file"/>; false when none does or one is already running.</summary>
+    public bool OpenFile(File file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        if (FindHandler(file.path, out _) is not { } info || runningApp is not null || !running || Templates.Load(info.Path) is not { } template)
+        {
+            return false;
+        }
+
+        var app = EngineObject.Instantiate(template, appParent).GetComponent<App>();
+        if (app is null)
+        {
+            Log.Error($"{info.Path} has no application on it.");
+            return false;
+        }
+
+        app.Init(this);
+        app.AppClosed += ResetAppState;
+        app.Open(file.content);
+        if (app.IsClosed)
+        {
+            return true;
+        }
+
+        FocusApp(true);
+        runningApp = app;
+        return true;
+    }
+
+    /// <summary>Rebuilds the menu bar from the running window's items; an application without items leaves the bar as it is.</summary>
+    public void ShowMenuBar(App app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (app.MenuBar.Length == 0 || menuBar is null || menuBarItem is null)
+        {
+            return;
+        }
+
+        DestroyChildren(menuBar.Transform);
+        foreach (var item in app.MenuBar)
+        {
+            var button = EngineObject.Instantiate(menuBarItem, menuBar.Transform);
+            if (button.GetComponentInChildren<Image>(true) is { } image && image.GameObject != button)
+            {
+                image.Sprite = item.icon;
+            }
+            else if (button.GetComponent<Image>() is { } own)
+            {
+                own.Sprite = item.icon;
+            }
+
+            button.GetComponent<Button>()?.OnClick.AddListener(item.onClick.Invoke);
+        }
+
+        menuBar.SetActive(true);
+    }
+
+    /// <summary>The application that opens <paramref name="path"/>: the first installed one named by the executable or owning the extension.</summary>
+    public AppInfo? FindHandler(string path, out bool byExecutable)
+    {
+        var ext = File.Extension(path);
+        var name = File.NameWithoutExtension(path);
+        foreach (var installed in installedApps)
+        {
+            if (!appTemplates.TryGetValue(installed, out var app))
+            {
+                continue;
+            }
+
+            if (ext == WellKnownFiles.Executable && name == app.appName)
+            {
+                byExecutable = true;
+                return app;
+            }
+
+            if (ext.Length > 0 && ext == app.fileName)
+            {
+                byExecutable = false;
+                return app;
+            }
+        }
+
+        byExecutable = false;
+        return null;
+    }
+
+    private void LoadAppTemplates()
+    {
+        appTemplates.Clear();
+        foreach (var template in Templates.LoadAll(WellKnownFiles.AppsFolder))
+        {
+            if (AppRegistry.ForPath(template.Path) is not { } info)
+            {
+                Log.Error($"{template.Path} is not in the applications registry.");
+                continue;
+            }
+
+            if (!appTemplates.TryAdd(info.appName, info))
+            {
+                Log.Error($"Two applications are named {info.appName}; {template.Path} is left out.");
+            }
+        }
+    }
+
+    private void LoadFilesFromDisk()
+    {
+        installedApps.Clear();
+        foreach (var file in SystemDrive.files)
+        {
+            if (file.Extension() == WellKnownFiles.Executable)
+            {
+                AddApp(file.NameWithoutExtension());
+            }
+        }
+
+        RefreshDesktopIcon();
+    }
+
+    private void AddApp(string name)
+    {
+        if (!appTemplates.ContainsKey(name))
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "App ({0}) not found!", name));
+            return;
+        }
+
+        installedApps.Add(name);
+    }
+
+    private void FocusApp(bool focus)
+    {
+        if (iconParent is not null)
+        {
+            iconParent.GameObject.SetActive(!focus);
+            iconParent.IsDraggable = !focus && Ready;
+        }
+    }
+
+    private void ResetAppState()
+    {
+        runningApp = null;
+        FocusApp(false);
+        menuBar?.SetActive(false);
+        if (EngineObject.Alive(this))
+        {
+            RefreshDesktopIcon();
+        }
+    }
+
+    private static void DestroyChildren(Transform parent)
+    {
+        for (var i = parent.Children.Count - 1; i >= 0; i--)
+        {
+            EngineObject.Destroy(parent.Children[i].GameObject);
+        }
+    }
+}

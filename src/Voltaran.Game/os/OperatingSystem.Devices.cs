@@ -1,0 +1,53 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Voltaran.Engine;
+
+namespace PC.Component.Software.OS;
+
+public sealed partial class OperatingSystem
+{
+    /// <summary>The devices paired with this system, read from "System/devices"; an unreadable file lists none.</summary>
+    public List<DeviceDetail> ListInstalledDevices()
+    {
+        var devices = new List<DeviceDetail>();
+        if (!FileManager.TryGetFile(0, WellKnownFiles.DevicesFile, out var file))
+        {
+            return devices;
+        }
+
+        try
+        {
+            if (JsonNode.Parse(file.content)?["devices"] is JsonArray list)
+            {
+                foreach (var entry in list)
+                {
+                    if (entry is JsonObject o)
+                    {
+                        devices.Add(new DeviceDetail(o["name"]?.GetValue<string>() ?? "", o["type"]?.GetValue<int>() ?? 0, o["id"]?.GetValue<int>() ?? 0));
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            Log.Warning($"{WellKnownFiles.DevicesFile} cannot be read ({e.Message}).");
+        }
+
+        return devices;
+    }
+
+    /// <summary>Every device of the room within the board's wireless range now.</summary>
+    public List<DeviceDetail> DiscoverDevices()
+    {
+        var found = new List<DeviceDetail>();
+        foreach (var device in Board.FindWirelessDevices())
+        {
+            found.Add(new DeviceDetail(device.DeviceName, device.DeviceType, device.Id));
+        }
+
+        return found;
+    }
+
+    public T? ConnectDevice<T>(int id)
+        where T : class => Board.ConnectDevice<T>(id);
+}
