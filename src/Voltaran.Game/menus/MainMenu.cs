@@ -122,6 +122,15 @@ public class MainMenu : Behaviour
         guideToTutorial?.SetActive(Prefs.GetInt(TutorialVersionKey, 0) < tutorialVersion);
     }
 
+    /// <summary>Escape walks back one page, as the pages' own back buttons do (never out of a load).</summary>
+    protected override void Update()
+    {
+        if (loading is null && Input.GetButtonDown("Cancel"))
+        {
+            menuManager?.Back();
+        }
+    }
+
     protected override void OnDestroy() => Slot.Withdraw(this);
 
     private void BlinkTitle()
