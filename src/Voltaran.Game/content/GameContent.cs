@@ -7,6 +7,5 @@ public static class GameContent
     {
         RoomScenes.Register();
         PartTemplates.Register();
-        PlayerTemplate.Register();
     }
 }

@@ -74,8 +74,7 @@ public static class BunkerScene
         BuildPartition(room);
         BuildPipes(room);
         RoomScenes.AddLighting(room, Layout);
-        RoomScenes.AddPreset(Layout);
-        RoomScenes.AddViewCamera(Layout);
+        RoomRig.Build(Layout, RoomScenes.AddPreset(Layout));
     }
 
     /// <summary>A glass wall in a steel frame from the back wall to the passage at the front.</summary>

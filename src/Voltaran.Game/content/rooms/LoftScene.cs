@@ -101,8 +101,7 @@ public static class LoftScene
         var projection = Layout.Anchors.Extras["ProjectionWall"];
         RoomScenes.AddBlock(room, "Projection Wall", room.InverseTransformPoint(projection.Center), projection.Size, RoomPalette.ProjectionWhite, RoomShell.WallTag);
         RoomScenes.AddLighting(room, Layout);
-        RoomScenes.AddPreset(Layout);
-        RoomScenes.AddViewCamera(Layout);
+        RoomRig.Build(Layout, RoomScenes.AddPreset(Layout));
     }
 
     private static void BuildGallery(Transform room)

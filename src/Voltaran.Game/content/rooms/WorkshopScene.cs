@@ -80,8 +80,7 @@ public static class WorkshopScene
         RoomScenes.Spawn(RoomFixtures.ToolCabinet, new RoomPose(new Vector3(5.7f, 0f, -0.6f), -90f), room);
         BuildYard(room);
         RoomScenes.AddLighting(room, Layout);
-        RoomScenes.AddPreset(Layout);
-        RoomScenes.AddViewCamera(Layout);
+        RoomRig.Build(Layout, RoomScenes.AddPreset(Layout));
     }
 
     /// <summary>Snow-covered ground outside the door with a fence around it.</summary>

@@ -1,0 +1,101 @@
+using System.Numerics;
+using SaveManagement;
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+namespace Voltaran.Game.Content;
+
+/// <summary>
+/// The common rig every room layout places: the room controller, the save coordinator, the
+/// interaction buttons, the player at the layout's start, the delivery portal, the HUD and the
+/// controls help. Layouts call <see cref="Build"/> once, after their preset group.
+/// </summary>
+public static class RoomRig
+{
+    public const string ControllerName = "Room controller";
+    public const string CoordinatorName = "Save coordinator";
+
+    public static void Register()
+    {
+        PlayerTemplate.Register();
+        DeliveryPortal.Register();
+    }
+
+    public static RoomHud Build(RoomLayout layout, GameObject preset)
+    {
+        Ui.EventSystem();
+        var hud = RoomHud.Build();
+        var player = EngineObject.Instantiate(Load(PlayerTemplate.Path), layout.PlayerStart.Position, layout.PlayerStart.Rotation);
+        var view = player.GetComponentInChildren<Camera>()!;
+        view.NearClipPlane = 0.05f;
+        view.FarClipPlane = 60f;
+        view.BackgroundColor = new Color(0.62f, 0.74f, 0.88f);
+        var raycast = player.GetComponentInChildren<Raycast>()!;
+        raycast.detailText = hud.Detail;
+        raycast.distanceObj = hud.Distance;
+        raycast.distanceScroll = hud.DistanceScroll;
+        raycast.distanceSlider = hud.DistanceSlider;
+
+        var portal = EngineObject.Instantiate(Load(DeliveryPortal.Path), layout.PortalPoint, Quaternion.Identity);
+        var main = AddController(layout, hud, portal);
+        hud.FocusExit.OnClick.AddListener(main.Unfocus);
+        hud.PauseButton.GetComponent<Button>()!.OnClick.AddListener(main.ShowPauseMenu);
+        AddCoordinator(layout, preset);
+
+        var interactions = new GameObject("Interaction buttons").AddComponent<InteractManager>();
+        interactions.selections.Add(hud.Sit);
+        interactions.selections.Add(hud.Climate);
+
+        var controls = new GameObject("Control sets").AddComponent<ControlRig>();
+        controls.mobile = hud.TouchControls;
+        ControlsHelp.Build(hud.Canvas.Transform);
+        return hud;
+    }
+
+    private static Main AddController(RoomLayout layout, RoomHud hud, GameObject portal)
+    {
+        var controller = new GameObject(ControllerName);
+        controller.AddComponent<AudioSource>();
+        var main = controller.AddComponent<Main>();
+        main.infoText = hud.Notice;
+        main.moneyText = hud.Money;
+        main.others = hud.Game;
+        main.pauseButton = hud.PauseButton;
+        main.focus = hud.Focus;
+        main.cashSound = SoundKit.Get("cash");
+        main.doorBellSound = SoundKit.Get("door_bell");
+        main.portal = portal.GetComponent<Animator>();
+        main.portalPoint = portal.Transform.Find(DeliveryPortal.PointName);
+        if (layout.PackagePoint is { } door)
+        {
+            var point = new GameObject("Package point");
+            point.Transform.Position = door;
+            main.packagePoint = point.Transform;
+        }
+
+        return main;
+    }
+
+    private static void AddCoordinator(RoomLayout layout, GameObject preset)
+    {
+        var coordinator = new GameObject(CoordinatorName).AddComponent<SaveManager>();
+        coordinator.preset = preset;
+
+        // A room opened from a file brings its own items; the starting group is for a new room only.
+        preset.SetActive(SaveManager.Loader is null);
+        foreach (var name in layout.SceneObjects)
+        {
+            if (GameObject.Find(name)?.GetComponent<SceneObject>() is { } saved)
+            {
+                coordinator.sceneObjects.Add(saved);
+            }
+            else
+            {
+                Log.Warning($"The scene object '{name}' of {layout.NameKey} is missing.");
+            }
+        }
+    }
+
+    private static Template Load(string path) =>
+        Templates.Load(path) ?? throw new InvalidOperationException($"The template '{path}' is not registered.");
+}
