@@ -8,7 +8,7 @@ using Voltaran.Engine.UI;
 /// grabs a loose body on a spring, pulls a plugged part out (remove tool), presses a tap target,
 /// runs the display-wiring gesture, shows the item's description and lights the slots it fits.
 /// </summary>
-public class Raycast : Behaviour, IRoomPointer
+public class Raycast : Behaviour, IRoomPointer, IPointerModes
 {
     public const string MonitorTag = "Monitor";
     public const string MotherboardTag = "Motherboard";

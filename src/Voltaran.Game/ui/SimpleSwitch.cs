@@ -1,7 +1,10 @@
 using Voltaran.Engine;
 
-/// <summary>A switch of the room (the light switch): tilts its button or swaps its material, with a click sound.</summary>
-public class SimpleSwitch : Switch
+/// <summary>
+/// A switch of the room (the light switch): tilts its button or swaps its material, with a click
+/// sound; the room saves and restores the light through it.
+/// </summary>
+public class SimpleSwitch : Switch, ILampSwitch
 {
     private const float TiltDegrees = 10f;
 
@@ -26,6 +29,8 @@ public class SimpleSwitch : Switch
         IsOn = !IsOn;
         source?.PlayOneShot(IsOn ? onSound : offSound);
     }
+
+    protected override void Awake() => OnToggleChanged();
 
     protected override void OnToggleChanged()
     {

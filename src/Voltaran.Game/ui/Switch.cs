@@ -17,6 +17,13 @@ public abstract class Switch : Behaviour
         }
     }
 
+    /// <summary>Shows <paramref name="value"/> without telling the listeners.</summary>
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        isOn = value;
+        OnToggleChanged();
+    }
+
     protected virtual void OnToggleChanged()
     {
     }

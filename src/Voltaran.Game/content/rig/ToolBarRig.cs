@@ -1,0 +1,90 @@
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+namespace Voltaran.Game.Content;
+
+/// <summary>
+/// The HUD pieces of the build tools and the climate: the tool bar's six buttons, the wiring
+/// overlay's line and signal sphere, and the air conditioner's set-point panel.
+/// </summary>
+public static class ToolBarRig
+{
+    public const string Wire = "Rig/Wire";
+    public const string SignalSphere = "Rig/Signal Sphere";
+    private const float ButtonSize = 56f;
+
+    private static readonly Color ButtonColor = new(0.1f, 0.1f, 0.12f, 0.6f);
+    private static readonly Color WireColor = new(0.2f, 0.9f, 1f, 1f);
+
+    public static void Register()
+    {
+        Templates.Register(Wire, root =>
+        {
+            var line = root.AddComponent<LineRenderer>();
+            line.StartWidth = line.EndWidth = 0.01f;
+            line.StartColor = line.EndColor = WireColor;
+            line.SharedMaterial = new Material(Shader.LineGlow, "Wire");
+            root.AddComponent<ConnectLine>();
+        });
+        Templates.Register(SignalSphere, root =>
+        {
+            var sphere = root.AddComponent<ParticleSystem>();
+            sphere.Shape = ParticleShape.Point;
+            sphere.StartSpeed = 0f;
+            sphere.StartLifetime = 1.5f;
+            sphere.EmissionRate = 2f;
+            sphere.EndSizeMultiplier = 1f;
+            sphere.StartColor = new Color(0.3f, 0.8f, 1f, 0.25f);
+            sphere.EndColor = new Color(0.3f, 0.8f, 1f, 0f);
+            sphere.Material = new Material(Shader.Transparent, "Signal");
+        });
+    }
+
+    /// <summary>The tool bar as a row of buttons under <paramref name="hud"/>; the returned <see cref="Functions"/> drives them.</summary>
+    public static Functions AddToolBar(Transform hud)
+    {
+        var bar = Ui.HorizontalLayout("Tool Bar", 8f).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -16f).FitContent(horizontal: true, vertical: true);
+        bar.Parent(hud);
+        var tools = bar.GameObject.AddComponent<Functions>();
+        tools.zoomInSprite = ToolIcons.ZoomIn;
+        tools.zoomOutSprite = ToolIcons.ZoomOut;
+        tools.lockSprite = ToolIcons.Lock;
+        tools.unlockSprite = ToolIcons.Unlock;
+        tools.selectSprite = ToolIcons.Select;
+        tools.selectMonitorSprite = ToolIcons.SelectMonitor;
+        tools.selectCaseSprite = ToolIcons.SelectCase;
+        tools.autoOnSprite = ToolIcons.AutoOn;
+        tools.autoOffSprite = ToolIcons.AutoOff;
+        tools.visualWiringOn = ToolIcons.WiringOn;
+        tools.visualWiringOff = ToolIcons.WiringOff;
+        tools.line = Templates.Load(Wire);
+        tools.signalParticle = Templates.Load(SignalSphere);
+
+        tools.zoomImage = AddButton(bar, "Zoom", ToolIcons.ZoomIn, tools.Zoom);
+        tools.lockRotationImage = AddButton(bar, "Lock Rotation", ToolIcons.Unlock, tools.LockRotation);
+        tools.removeModeImage = AddButton(bar, "Remove Mode", ToolIcons.Remove, tools.RemoveMode);
+        tools.configurationImage = AddButton(bar, "Configuration", ToolIcons.Select, tools.Configuration);
+        tools.autoRotationImage = AddButton(bar, "Auto Rotation", ToolIcons.AutoOff, tools.AutoRotation);
+        tools.visualWiring = AddButton(bar, "Visual Wiring", ToolIcons.WiringOff, tools.VisualWiring);
+        return tools;
+    }
+
+    /// <summary>The set-point panel: a vertical slider (cold at the bottom) that drives <paramref name="unit"/>.</summary>
+    public static Slider AddClimatePanel(Transform hud, AirConditioner unit)
+    {
+        var panel = Ui.Panel("Climate Panel").Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-16f, 0f).Size(60f, 260f).Color(ButtonColor);
+        panel.Parent(hud);
+        Ui.Slider("Set Point").Stretch(10f, 10f, 10f, 10f).Get(out Slider slider).Parent(panel.Rect);
+        slider.Direction = SliderDirection.BottomToTop;
+        unit.UseSlider(slider);
+        return slider;
+    }
+
+    private static Image AddButton(UiNode bar, string name, Sprite icon, Action press)
+    {
+        var button = Ui.Button(name).Size(ButtonSize, ButtonSize).Preferred(ButtonSize, ButtonSize).Color(ButtonColor).OnClick(press);
+        bar.Child(button);
+        Ui.Image("Icon", icon).Stretch(8f, 8f, 8f, 8f).RaycastTarget(false).Get(out Image image).Parent(button.Rect);
+        return image;
+    }
+}
