@@ -126,10 +126,10 @@ public sealed class RoomHud
 
         var sit = Localized(Ui.Button("Sit", "Sit")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(-90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
         var climate = Localized(Ui.Button("Climate", "Climate")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
-        var shop = Localized(RoundButton("Shop", "Shop", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-84f, -16f).Active(false);
-        var coins = Localized(RoundButton("Coins", "Coins", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-152f, -16f).Active(false);
+        var shop = Localized(RoundButton("Shop", "Shop", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -84f).Active(false);
+        var coins = Localized(RoundButton("Coins", "Coins", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -152f).Active(false);
 
-        var distance = Ui.Object("Distance").Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-24f, 40f).Size(44f, 240f).Active(false);
+        var distance = Ui.Object("Distance").Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-96f, 0f).Size(44f, 240f).Active(false);
         var scroll = Ui.ScrollView("Distance Scroll").Stretch().Color(Panel).Get(out ScrollRect distanceScroll);
         // A tall column, so the scroll position has room to stand for the distance.
         Ui.Object("Track").Preferred(height: 960f).Parent(distanceScroll.Content!);

@@ -8,7 +8,8 @@ namespace Voltaran.Game.Content;
 /// <summary>
 /// The common rig every room layout places: the room controller, the save coordinator, the
 /// interaction buttons, the player at the layout's start, the delivery portal, the HUD and the
-/// controls help. Layouts call <see cref="Build"/> once, after their preset group.
+/// controls help, the climate and light, and the tool bar. Layouts call <see cref="Build"/> once,
+/// after their lighting and preset group.
 /// </summary>
 public static class RoomRig
 {
@@ -19,9 +20,11 @@ public static class RoomRig
     {
         PlayerTemplate.Register();
         DeliveryPortal.Register();
+        ClimateRig.Register();
+        ToolBarRig.Register();
     }
 
-    public static RoomHud Build(RoomLayout layout, GameObject preset)
+    public static RoomHud Build(Transform room, RoomLayout layout, Light lamp, GameObject preset)
     {
         Ui.EventSystem();
         var hud = RoomHud.Build();
@@ -40,7 +43,9 @@ public static class RoomRig
         var main = AddController(layout, hud, portal);
         hud.FocusExit.OnClick.AddListener(main.Unfocus);
         hud.PauseButton.GetComponent<Button>()!.OnClick.AddListener(main.ShowPauseMenu);
-        AddCoordinator(layout, preset);
+        var coordinator = AddCoordinator(layout, preset);
+        RoomClimate.Add(room, layout, lamp, hud, coordinator);
+        ToolBarRig.AddToolBar(hud.Game.Transform).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-84f, -16f);
 
         var interactions = new GameObject("Interaction buttons").AddComponent<InteractManager>();
         interactions.selections.Add(hud.Sit);
@@ -76,7 +81,7 @@ public static class RoomRig
         return main;
     }
 
-    private static void AddCoordinator(RoomLayout layout, GameObject preset)
+    private static SaveManager AddCoordinator(RoomLayout layout, GameObject preset)
     {
         var coordinator = new GameObject(CoordinatorName).AddComponent<SaveManager>();
         coordinator.preset = preset;
@@ -94,6 +99,8 @@ public static class RoomRig
                 Log.Warning($"The scene object '{name}' of {layout.NameKey} is missing.");
             }
         }
+
+        return coordinator;
     }
 
     private static Template Load(string path) =>

@@ -71,8 +71,8 @@ public static class Room1Scene
         RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-3.99f, 1.2f, 0.9f), 90f), room);
         RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-1.5f, 1.1f, 2.99f), 180f), room);
         RoomScenes.Spawn(RoomFixtures.PottedPlant, new RoomPose(new Vector3(-3.6f, 0f, -2.6f)), room);
-        RoomScenes.AddLighting(room, Layout);
-        RoomRig.Build(Layout, RoomScenes.AddPreset(Layout));
+        var lamp = RoomScenes.AddLighting(room, Layout);
+        RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
 
     /// <summary>The window and the tests open every room layout through here.</summary>
