@@ -70,8 +70,7 @@ public static class Program
             return OpenRoom(room);
         }
 
-        // Until the menus exist the game opens straight into the first room.
-        var scene = options.Scene ?? Room1Scene.BuildIndex.ToString(CultureInfo.InvariantCulture);
+        var scene = options.Scene ?? MenuScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
         var byNumber = int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var buildIndex);
         if (byNumber ? !SceneManager.IsRegistered(buildIndex) : !SceneManager.IsRegistered(scene))
         {

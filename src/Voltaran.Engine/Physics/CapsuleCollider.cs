@@ -14,22 +14,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref radius, value);
     }
 
     /// <summary>The full height, caps included.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref height, value);
     }
 
     public int Direction
@@ -42,19 +34,14 @@ public sealed class CapsuleCollider : Collider
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The axis is 0 (X), 1 (Y) or 2 (Z).");
             }
 
-            direction = value;
-            ShapeChanged();
+            SetShape(ref direction, value);
         }
     }
 
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref center, value);
     }
 
     internal override void BuildShapes(Vector3 scale, Matrix4x4 toBody, List<RigidBodyShape> shapes)

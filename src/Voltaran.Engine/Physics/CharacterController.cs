@@ -26,32 +26,20 @@ public sealed class CharacterController : Collider
     public float Height
     {
         get => height;
-        set
-        {
-            height = MathF.Max(0, value);
-            ShapeChanged();
-        }
+        set => SetShape(ref height, MathF.Max(0, value));
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = MathF.Max(0.001f, value);
-            ShapeChanged();
-        }
+        set => SetShape(ref radius, MathF.Max(0.001f, value));
     }
 
     /// <summary>The capsule's centre relative to the object's position (world axes).</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref center, value);
     }
 
     /// <summary>Steepest walkable slope, in degrees.</summary>

@@ -88,8 +88,15 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal abstract void BuildShapes(Vector3 scale, Matrix4x4 toBody, List<RigidBodyShape> shapes);
 
-    /// <summary>Shape data changed (size, centre, mesh): the shapes are made again before the next step or query.</summary>
-    protected void ShapeChanged() => System?.RebuildCollider(this);
+    /// <summary>
+    /// Stores a piece of shape data (size, centre, mesh); the shapes are made again before the
+    /// next step or query.
+    /// </summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        System?.RebuildCollider(this);
+    }
 
     /// <summary>
     /// A convex shape placed at <paramref name="center"/> of the collider's frame: as it is when

@@ -19,21 +19,13 @@ public sealed class MeshCollider : Collider
     public Mesh? Mesh
     {
         get => mesh;
-        set
-        {
-            mesh = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref mesh, value);
     }
 
     public bool Convex
     {
         get => convex;
-        set
-        {
-            convex = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref convex, value);
     }
 
     internal override void BuildShapes(Vector3 scale, Matrix4x4 toBody, List<RigidBodyShape> shapes)

@@ -220,14 +220,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
-    internal void BodyFlagsChanged(Rigidbody rigidbody)
-    {
-        if (rigidbody.Body is { } body)
-        {
-            body.ClearContactCache();
-            body.SetActivationState(true);
-        }
-    }
+    internal void BodyFlagsChanged(Rigidbody rigidbody) => Refilter(rigidbody.Body);
 
     internal void AddCollider(Collider collider)
     {
@@ -266,9 +259,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         attachmentsDirty = true;
     }
 
-    internal void ColliderFlagsChanged(Collider collider)
+    internal void ColliderFlagsChanged(Collider collider) => Refilter(collider.Body);
+
+    /// <summary>Which pairs collide may have changed: old contacts go and the body wakes to find new ones.</summary>
+    private static void Refilter(RigidBody? body)
     {
-        if (collider.Body is { } body)
+        if (body is not null)
         {
             body.ClearContactCache();
             body.SetActivationState(true);
@@ -776,12 +772,12 @@ public sealed partial class PhysicsSystem : EngineSystem
                 case PhysicsEventKind.TriggerEnter:
                 case PhysicsEventKind.TriggerStay:
                 case PhysicsEventKind.TriggerExit:
-                    DeliverTrigger(e.Kind, e.Low!, e.High!);
-                    DeliverTrigger(e.Kind, e.High!, e.Low!);
+                    Deliver(e.Kind, e.Low!, e.High!, null);
+                    Deliver(e.Kind, e.High!, e.Low!, null);
                     break;
                 default:
-                    DeliverCollision(e.Kind, e.Low!, e.Contact!.ForLow);
-                    DeliverCollision(e.Kind, e.High!, e.Contact!.ForHigh);
+                    Deliver(e.Kind, e.Low!, e.High!, e.Contact!.ForLow);
+                    Deliver(e.Kind, e.High!, e.Low!, e.Contact!.ForHigh);
                     break;
             }
         }
@@ -803,55 +799,39 @@ public sealed partial class PhysicsSystem : EngineSystem
         EngineObject.Destroy(joint);
     }
 
-    private static void DeliverTrigger(PhysicsEventKind kind, Collider self, Collider other)
+    /// <summary>Sends one callback to the collider's object, then to its body's object when that is another.</summary>
+    private static void Deliver(PhysicsEventKind kind, Collider self, Collider other, Collision? collision)
     {
         var bodyObject = self.AttachedRigidbody?.GameObject;
-        for (var pass = 0; pass < 2; pass++)
+        Send(kind, self.GameObject, other, collision);
+        if (bodyObject is not null && bodyObject != self.GameObject)
         {
-            var target = pass == 0 ? self.GameObject : bodyObject;
-            if (target is null || (pass == 1 && target == self.GameObject))
-            {
-                continue;
-            }
-
-            switch (kind)
-            {
-                case PhysicsEventKind.TriggerEnter:
-                    PhysicsMessages.TriggerEnter(target, other);
-                    break;
-                case PhysicsEventKind.TriggerStay:
-                    PhysicsMessages.TriggerStay(target, other);
-                    break;
-                default:
-                    PhysicsMessages.TriggerExit(target, other);
-                    break;
-            }
+            Send(kind, bodyObject, other, collision);
         }
     }
 
-    private static void DeliverCollision(PhysicsEventKind kind, Collider self, Collision collision)
+    private static void Send(PhysicsEventKind kind, GameObject target, Collider other, Collision? collision)
     {
-        var bodyObject = self.AttachedRigidbody?.GameObject;
-        for (var pass = 0; pass < 2; pass++)
+        switch (kind)
         {
-            var target = pass == 0 ? self.GameObject : bodyObject;
-            if (target is null || (pass == 1 && target == self.GameObject))
-            {
-                continue;
-            }
-
-            switch (kind)
-            {
-                case PhysicsEventKind.CollisionEnter:
-                    PhysicsMessages.CollisionEnter(target, collision);
-                    break;
-                case PhysicsEventKind.CollisionStay:
-                    PhysicsMessages.CollisionStay(target, collision);
-                    break;
-                default:
-                    PhysicsMessages.CollisionExit(target, collision);
-                    break;
-            }
+            case PhysicsEventKind.TriggerEnter:
+                PhysicsMessages.TriggerEnter(target, other);
+                break;
+            case PhysicsEventKind.TriggerStay:
+                PhysicsMessages.TriggerStay(target, other);
+                break;
+            case PhysicsEventKind.TriggerExit:
+                PhysicsMessages.TriggerExit(target, other);
+                break;
+            case PhysicsEventKind.CollisionEnter:
+                PhysicsMessages.CollisionEnter(target, collision!);
+                break;
+            case PhysicsEventKind.CollisionStay:
+                PhysicsMessages.CollisionStay(target, collision!);
+                break;
+            default:
+                PhysicsMessages.CollisionExit(target, collision!);
+                break;
         }
     }
 }

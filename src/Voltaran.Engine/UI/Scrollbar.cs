@@ -3,19 +3,14 @@ using System.Numerics;
 namespace Voltaran.Engine.UI;
 
 /// <summary>A handle of relative <see cref="Size"/> along a track; <see cref="Value"/> 0–1 is its position.</summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Scrollbar : TrackSelectable
 {
-    private float value;
     private float size = 0.2f;
     private int numberOfSteps;
-    private SliderDirection direction;
-    private RectTransform? handleRect;
-
-    public UIEvent<float> OnValueChanged { get; } = new();
 
     public float Value
     {
-        get => numberOfSteps > 1 ? MathF.Round(value * (numberOfSteps - 1)) / (numberOfSteps - 1) : value;
+        get => numberOfSteps > 1 ? MathF.Round(StoredValue * (numberOfSteps - 1)) / (numberOfSteps - 1) : StoredValue;
         set => Set(value, notify: true);
     }
 
@@ -36,112 +31,32 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         set
         {
             numberOfSteps = Math.Max(0, value);
-            Set(this.value, notify: true);
+            Set(StoredValue, notify: true);
         }
     }
 
-    public SliderDirection Direction
-    {
-        get => direction;
-        set
-        {
-            direction = value;
-            UpdateVisuals();
-        }
-    }
+    private protected override float HandleShare => size;
 
-    public RectTransform? HandleRect
-    {
-        get => handleRect;
-        set
-        {
-            handleRect = value;
-            UpdateVisuals();
-        }
-    }
-
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsInteractable())
-        {
-            MoveTo(eventData);
-        }
-    }
-
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsActiveAndEnabled && IsInteractable())
-        {
-            MoveTo(eventData);
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    private void Set(float input, bool notify)
+    private protected override float Clamp(float input)
     {
         var clamped = MathUtil.Clamp01(input);
-        if (numberOfSteps > 1)
-        {
-            clamped = MathF.Round(clamped * (numberOfSteps - 1)) / (numberOfSteps - 1);
-        }
-
-        if (clamped == value)
-        {
-            return;
-        }
-
-        value = clamped;
-        UpdateVisuals();
-        if (notify)
-        {
-            OnValueChanged.Invoke(clamped);
-        }
+        return numberOfSteps > 1 ? MathF.Round(clamped * (numberOfSteps - 1)) / (numberOfSteps - 1) : clamped;
     }
 
-    private void UpdateVisuals()
+    private protected override void UpdateVisuals()
     {
-        if (handleRect is null)
+        if (HandleRect is not { } handleRect)
         {
             return;
         }
 
-        var axis = direction.Axis();
-        var position = direction.Reversed() ? 1f - Value : Value;
+        var axis = Direction.Axis();
+        var position = Direction.Reversed() ? 1f - Value : Value;
         var start = position * (1f - size);
         var min = RectTransform.WithAxis(Vector2.Zero, axis, start);
         var max = RectTransform.WithAxis(Vector2.One, axis, start + size);
         handleRect.SetLayout(min, max, handleRect.AnchoredPosition, handleRect.SizeDelta);
     }
 
-    private void MoveTo(PointerEventData eventData)
-    {
-        var track = handleRect?.Parent as RectTransform ?? RectTransform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.Position, eventData.PressEventCamera, out var local))
-        {
-            return;
-        }
-
-        var rect = track.Rect;
-        var axis = direction.Axis();
-        var length = RectTransform.Axis(rect.Size, axis);
-        var free = length * (1f - size);
-        if (free <= 0f)
-        {
-            return;
-        }
-
-        var along = RectTransform.Axis(local, axis) - RectTransform.Axis(rect.Min, axis) - (length * size / 2f);
-        var t = MathUtil.Clamp01(along / free);
-        Value = direction.Reversed() ? 1f - t : t;
-    }
+    private protected override void DragTo(float position) => Value = position;
 }

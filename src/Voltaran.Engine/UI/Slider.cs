@@ -4,73 +4,43 @@ namespace Voltaran.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set by pressing or dragging along
-/// it or by code. <see cref="OnValueChanged"/> runs only when the value really changes.
+/// it or by code. <see cref="TrackSelectable.OnValueChanged"/> runs only when the value really changes.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : TrackSelectable
 {
     private float minValue;
     private float maxValue = 1f;
-    private float value;
     private bool wholeNumbers;
-    private SliderDirection direction;
     private RectTransform? fillRect;
-    private RectTransform? handleRect;
-
-    public UIEvent<float> OnValueChanged { get; } = new();
 
     public float MinValue
     {
         get => minValue;
-        set
-        {
-            minValue = value;
-            Set(this.value, notify: true);
-            UpdateVisuals();
-        }
+        set => SetRange(ref minValue, value);
     }
 
     public float MaxValue
     {
         get => maxValue;
-        set
-        {
-            maxValue = value;
-            Set(this.value, notify: true);
-            UpdateVisuals();
-        }
+        set => SetRange(ref maxValue, value);
     }
 
     public bool WholeNumbers
     {
         get => wholeNumbers;
-        set
-        {
-            wholeNumbers = value;
-            Set(this.value, notify: true);
-            UpdateVisuals();
-        }
+        set => SetRange(ref wholeNumbers, value);
     }
 
     public float Value
     {
-        get => value;
+        get => StoredValue;
         set => Set(value, notify: true);
     }
 
     public float NormalizedValue
     {
-        get => MathUtil.Approximately(minValue, maxValue) ? 0f : MathUtil.InverseLerp(minValue, maxValue, value);
+        get => MathUtil.Approximately(minValue, maxValue) ? 0f : MathUtil.InverseLerp(minValue, maxValue, StoredValue);
         set => Value = MathUtil.Lerp(minValue, maxValue, value);
-    }
-
-    public SliderDirection Direction
-    {
-        get => direction;
-        set
-        {
-            direction = value;
-            UpdateVisuals();
-        }
     }
 
     /// <summary>Stretched from the start up to the value.</summary>
@@ -84,78 +54,34 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
-    /// <summary>Placed at the value.</summary>
-    public RectTransform? HandleRect
+    private protected override RectTransform Track => HandleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform ?? RectTransform;
+
+    /// <summary>Changes what the value may be (a bound, whole numbers): it is clamped again, telling listeners when it moves.</summary>
+    private void SetRange<T>(ref T field, T value)
     {
-        get => handleRect;
-        set
-        {
-            handleRect = value;
-            UpdateVisuals();
-        }
-    }
-
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
-
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsInteractable())
-        {
-            UpdateDrag(eventData);
-        }
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsActiveAndEnabled && IsInteractable())
-        {
-            UpdateDrag(eventData);
-        }
-    }
-
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
+        field = value;
+        Set(StoredValue, notify: true);
         UpdateVisuals();
     }
 
-    private float Clamp(float input)
+    private protected override float Clamp(float input)
     {
         var clamped = Math.Clamp(input, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
         return wholeNumbers ? MathF.Round(clamped) : clamped;
     }
 
-    private void Set(float input, bool notify)
+    private protected override void UpdateVisuals()
     {
-        var clamped = Clamp(input);
-        if (clamped == value)
-        {
-            return;
-        }
-
-        value = clamped;
-        UpdateVisuals();
-        if (notify)
-        {
-            OnValueChanged.Invoke(clamped);
-        }
-    }
-
-    private void UpdateVisuals()
-    {
-        var axis = direction.Axis();
-        var t = direction.Reversed() ? 1f - NormalizedValue : NormalizedValue;
+        var axis = Direction.Axis();
+        var t = Direction.Reversed() ? 1f - NormalizedValue : NormalizedValue;
         if (fillRect is not null)
         {
-            var min = direction.Reversed() ? RectTransform.WithAxis(Vector2.Zero, axis, t) : Vector2.Zero;
-            var max = direction.Reversed() ? Vector2.One : RectTransform.WithAxis(Vector2.One, axis, t);
+            var min = Direction.Reversed() ? RectTransform.WithAxis(Vector2.Zero, axis, t) : Vector2.Zero;
+            var max = Direction.Reversed() ? Vector2.One : RectTransform.WithAxis(Vector2.One, axis, t);
             fillRect.SetLayout(min, max, fillRect.AnchoredPosition, fillRect.SizeDelta);
         }
 
-        if (handleRect is not null)
+        if (HandleRect is { } handleRect)
         {
             var min = RectTransform.WithAxis(Vector2.Zero, axis, t);
             var max = RectTransform.WithAxis(Vector2.One, axis, t);
@@ -163,23 +89,5 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
-    private void UpdateDrag(PointerEventData eventData)
-    {
-        var track = handleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform ?? RectTransform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.Position, eventData.PressEventCamera, out var local))
-        {
-            return;
-        }
-
-        var rect = track.Rect;
-        var axis = direction.Axis();
-        var size = RectTransform.Axis(rect.Size, axis);
-        if (size <= 0f)
-        {
-            return;
-        }
-
-        var t = MathUtil.Clamp01((RectTransform.Axis(local, axis) - RectTransform.Axis(rect.Min, axis)) / size);
-        NormalizedValue = direction.Reversed() ? 1f - t : t;
-    }
+    private protected override void DragTo(float position) => NormalizedValue = position;
 }

@@ -36,6 +36,9 @@ public static class Ui
     public static EventSystem EventSystem(string name = "EventSystem") =>
         new GameObject(name).AddComponent<EventSystem>();
 
+    /// <summary>A node over an object that exists already, such as a template's root.</summary>
+    public static UiNode Of(GameObject gameObject) => new(gameObject);
+
     /// <summary>An empty rect (a container).</summary>
     public static UiNode Object(string name) => new(new GameObject(name));
 

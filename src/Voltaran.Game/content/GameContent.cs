@@ -7,5 +7,8 @@ public static class GameContent
     {
         RoomScenes.Register();
         PartTemplates.Register();
+        BiosTemplates.Register();
+        ComputerHallScene.Register();
+        MenuScene.Register();
     }
 }

@@ -25,8 +25,9 @@ public class ConfirmationDialog : Behaviour
             return;
         }
 
-        callback?.Invoke();
+        // Closed first: the action may leave the scene and take the dialog with it.
         SetOpen(false);
+        callback?.Invoke();
     }
 
     public void No()

@@ -18,5 +18,6 @@ internal static class DesktopServices
 
         Services.Clipboard = new DesktopClipboard();
         Services.Http = new HttpService();
+        Services.FilePicker = new FileBrowserPicker(FileBrowserPage.Present);
     }
 }

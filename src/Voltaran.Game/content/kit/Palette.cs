@@ -9,7 +9,7 @@ namespace Voltaran.Game.Content;
 /// </summary>
 public static class Palette
 {
-    private static readonly ProcessWide<Dictionary<string, Material>> Cache = new(() => new(StringComparer.Ordinal));
+    private static readonly MaterialCache Cache = new();
 
     public static Material PlasticDark => Get("Plastic Dark", () => Lit(new Color(0.13f, 0.13f, 0.14f)));
 
@@ -59,20 +59,10 @@ public static class Palette
     /// <summary>A small status light, glowing blue.</summary>
     public static Material PowerLed => Get("Power LED", () => new Material(Shader.Lit) { Color = new Color(0.2f, 0.5f, 1f), EmissionEnabled = true, EmissionColor = new Color(0.3f, 0.6f, 1f) });
 
-    private static Material Get(string name, Func<Material> make)
-    {
-        var cache = Cache.Value;
-        if (!cache.TryGetValue(name, out var material) || !material.IsAlive)
-        {
-            material = make();
-            material.Name = name;
-            cache[name] = material;
-        }
+    private static Material Get(string name, Func<Material> make) => Cache.Get(name, make);
 
-        return material;
-    }
-
+    /// <summary>A lit material, optionally textured.</summary>
     /// <param name="tiling">Texture repeats per metre of the kit's metre UVs.</param>
-    private static Material Lit(Color color, Texture? texture = null, float tiling = 2f) =>
+    internal static Material Lit(Color color, Texture? texture = null, float tiling = 2f) =>
         new(Shader.Lit) { Color = color, MainTexture = texture, MainTextureScale = new Vector2(tiling) };
 }

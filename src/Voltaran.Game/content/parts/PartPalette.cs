@@ -5,7 +5,7 @@ namespace Voltaran.Game.Content;
 /// <summary>Materials of the computer parts that the room's palette does not have. Made once per context.</summary>
 public static class PartPalette
 {
-    private static readonly ProcessWide<Dictionary<string, Material>> Cache = new(() => new(StringComparer.Ordinal));
+    private static readonly MaterialCache Cache = new();
 
     /// <summary>The case's power button while the board is on.</summary>
     public static Material ButtonOn => Get("Button On", () => new Material(Shader.Lit) { Color = new Color(0.2f, 0.9f, 0.3f), EmissionEnabled = true, EmissionColor = new Color(0.25f, 1f, 0.35f) });
@@ -48,16 +48,5 @@ public static class PartPalette
 
     private static Material Lit(string name, Color color) => Get(name, () => new Material(Shader.Lit) { Color = color });
 
-    private static Material Get(string name, Func<Material> make)
-    {
-        var cache = Cache.Value;
-        if (!cache.TryGetValue(name, out var material) || !material.IsAlive)
-        {
-            material = make();
-            material.Name = name;
-            cache[name] = material;
-        }
-
-        return material;
-    }
+    private static Material Get(string name, Func<Material> make) => Cache.Get(name, make);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Voltaran.Engine;
 
 namespace Voltaran.Game.Content;
@@ -6,7 +5,7 @@ namespace Voltaran.Game.Content;
 /// <summary>The room layouts' and loose objects' own colours, beside the shared <see cref="Palette"/>. Made once per context.</summary>
 public static class RoomPalette
 {
-    private static readonly ProcessWide<Dictionary<string, Material>> Cache = new(() => new(StringComparer.Ordinal));
+    private static readonly MaterialCache Cache = new();
 
     public static Material SofaFabric => Get("Sofa Fabric", () => Lit(new Color(0.32f, 0.45f, 0.52f), TextureKit.Carpet, 2f));
 
@@ -44,19 +43,7 @@ public static class RoomPalette
 
     public static Material DoorPaint => Get("Door Paint", () => Lit(new Color(0.55f, 0.38f, 0.26f), TextureKit.Wood, 1f));
 
-    private static Material Get(string name, Func<Material> make)
-    {
-        var cache = Cache.Value;
-        if (!cache.TryGetValue(name, out var material) || !material.IsAlive)
-        {
-            material = make();
-            material.Name = name;
-            cache[name] = material;
-        }
+    private static Material Get(string name, Func<Material> make) => Cache.Get(name, make);
 
-        return material;
-    }
-
-    private static Material Lit(Color color, Texture? texture = null, float tiling = 2f) =>
-        new(Shader.Lit) { Color = color, MainTexture = texture, MainTextureScale = new Vector2(tiling) };
+    private static Material Lit(Color color, Texture? texture = null, float tiling = 2f) => Palette.Lit(color, texture, tiling);
 }

@@ -1,0 +1,91 @@
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+namespace Voltaran.Game.Content;
+
+/// <summary>The menu's look: sizes and colours of its pages, captions and buttons, and placing them in a column.</summary>
+public static class MenuStyle
+{
+    public const float ButtonWidth = 320f;
+    public const float ButtonHeight = 46f;
+    public const float Spacing = 12f;
+    public const int ButtonFont = 22;
+    public const int CaptionFont = 22;
+
+    public static readonly Color PageShade = new(0.05f, 0.06f, 0.09f, 0.55f);
+    public static readonly Color ButtonColor = new(0.12f, 0.14f, 0.2f, 0.92f);
+    public static readonly Color CaptionColor = new(0.95f, 0.95f, 0.97f);
+    public static readonly Color Orange = new(1f, 0.6f, 0.1f);
+
+    /// <summary>A full-screen page, shaded so its captions read over the backdrop.</summary>
+    public static UiNode Page(string name) => Ui.Panel(name).Stretch().Color(PageShade);
+
+    /// <summary>A button whose caption is the translation of <paramref name="label"/>, unless it is not <paramref name="localized"/>.</summary>
+    public static UiNode Button(string name, string label, Action click, bool localized = true)
+    {
+        var node = Ui.Button(name, label).Size(ButtonWidth, ButtonHeight).Color(ButtonColor).OnClick(click);
+        var text = node.GameObject.GetComponentInChildren<Text>()!;
+        text.FontSize = ButtonFont;
+        text.Color = CaptionColor;
+        if (localized)
+        {
+            text.GameObject.AddComponent<LocalizationText>();
+        }
+
+        return node;
+    }
+
+    /// <summary>A button that opens the page <paramref name="page"/>, or goes back when it is null.</summary>
+    public static UiNode PageButton(string name, string label, string? page)
+    {
+        var node = Button(name, label, static () => { });
+        var change = node.GameObject.AddComponent<ChangeMenu>();
+        change.control = page is null ? ChangeMenu.Control.Back : ChangeMenu.Control.ByName;
+        change.menuName = page ?? string.Empty;
+        return node;
+    }
+
+    public static UiNode Back() => PageButton("Back", "Back", null);
+
+    public static UiNode Caption(string name, string text, int size = CaptionFont)
+    {
+        var node = Ui.Text(name, text, size).Size(ButtonWidth * 2f, size * 2.6f).Align(TextAnchor.MiddleCenter);
+        node.GameObject.GetComponent<Text>()!.Color = CaptionColor;
+        return node;
+    }
+
+    /// <summary>A caption showing the translation of <paramref name="key"/>, following language changes.</summary>
+    public static UiNode Label(string name, string key, int size = CaptionFont)
+    {
+        var node = Caption(name, key, size);
+        node.GameObject.AddComponent<LocalizationText>();
+        return node;
+    }
+
+    public static UiNode Toggle(string name, string label, bool isOn = false)
+    {
+        var node = Ui.Toggle(name, label, isOn).Size(ButtonWidth, 30f);
+        var text = node.GameObject.GetComponentInChildren<Text>()!;
+        text.FontSize = CaptionFont;
+        text.Color = CaptionColor;
+        text.GameObject.AddComponent<LocalizationText>();
+        return node;
+    }
+
+    /// <summary>Adds <paramref name="items"/> to <paramref name="page"/> one under the other, centred, from <paramref name="top"/> pixels below its top.</summary>
+    public static UiNode Column(UiNode page, float top, params UiNode[] items) => Column(page, 0f, top, items);
+
+    /// <summary>As <see cref="Column(UiNode, float, UiNode[])"/>, with the column's centre <paramref name="x"/> pixels right of the page's.</summary>
+    public static UiNode Column(UiNode page, float x, float top, params UiNode[] items)
+    {
+        var y = -top;
+        foreach (var item in items)
+        {
+            item.Anchor(0.5f, 1f).Pos(x, y);
+            page.Child(item);
+            y -= item.Rect.SizeDelta.Y + Spacing;
+        }
+
+        return page;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using SaveManagement;
+using Voltaran.Engine;
+using Voltaran.Game.Content;
+
+namespace Voltaran.Game.Tests.Menus;
+
+/// <summary>
+/// Builds the shipped example rooms headless from the real layouts and templates and saves them,
+/// so they follow the templates whenever these change.
+/// </summary>
+internal static class ExampleRooms
+{
+    public const string Sign = "Voltaran";
+
+    /// <summary>Each example: its name, layout and loose items placed relative to the player's start (right, up, ahead).</summary>
+    public static IReadOnlyList<Example> All { get; } =
+    [
+        new("Hidden Room", 3, [
+            (FurnitureItems.Shelf, new Vector3(-1.2f, 0f, 2.2f)),
+            (FurnitureItems.ServerRack, new Vector3(1.3f, 0f, 2.4f)),
+            (RoomObjectItems.Crate, new Vector3(0.6f, 0f, 1.4f)),
+            (RoomObjectItems.CardboardBox, new Vector3(-0.5f, 0f, 1.2f)),
+            (FurnitureItems.Stool, new Vector3(0f, 0f, 1.8f)),
+            (RoomObjectItems.Plant, new Vector3(-1.6f, 0f, 1.0f))]),
+        new("Starter Desk", 0, [
+            (FurnitureItems.Chair, new Vector3(0.3f, 0f, 1.2f)),
+            (RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0f, 1.0f)),
+            (RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0.45f, 1.0f)),
+            (RoomObjectItems.Plant, new Vector3(1.0f, 0f, 0.8f)),
+            (RoomObjectItems.Hammer, new Vector3(0.9f, 0.1f, 1.6f))]),
+    ];
+
+    /// <summary>Builds <paramref name="example"/> in its layout, lets it settle and returns the save text, scrambled as shipped.</summary>
+    public static string Build(Example example)
+    {
+        RoomScenes.Register();
+        var layout = RoomScenes.Layouts[example.Room];
+        var header = NewRoom.Header(example.Name, example.Room, gravity: true, hardcore: false);
+        var path = SaveUtility.GetNewPath(example.Name);
+        SaveManager.Loader = new DataLoader(path, header) { Content = string.Empty };
+        SceneManager.LoadScene(layout.BuildIndex);
+        var controller = new GameObject("Room controller");
+        controller.AddComponent<AudioSource>();
+        controller.AddComponent<Main>();
+        var coordinator = new GameObject("Save coordinator").AddComponent<SaveManager>();
+        coordinator.preset = GameObject.FindObjectsOfType<Transform>(includeInactive: true).First(t => t.GameObject.Name == RoomScenes.PresetGroup).GameObject;
+        EngineLoop.RunFrames(2);
+
+        var start = layout.PlayerStart;
+        foreach (var (spawnId, offset) in example.Items)
+        {
+            var template = Templates.Load(ItemKit.PathOf(spawnId)) ?? throw new InvalidOperationException($"There is no template for {spawnId}.");
+            var position = start.Position + Vector3.Transform(new Vector3(offset.X, offset.Y + 0.02f, -offset.Z), start.Rotation);
+            EngineObject.Instantiate(template, position, start.Rotation);
+        }
+
+        EngineLoop.RunFor(2f, 1f / 60f);
+        if (!coordinator.SaveData())
+        {
+            throw new InvalidOperationException($"The example {example.Name} could not be saved.");
+        }
+
+        var saved = new DataLoader(path);
+        saved.LoadFromPath();
+        saved.GameData!.sign = Sign;
+        saved.GameData.playtime = 0f;
+        saved.WriteToFile();
+        return File.ReadAllText(path);
+    }
+
+    public sealed record Example(string Name, int Room, IReadOnlyList<(string SpawnId, Vector3 Offset)> Items);
+}
