@@ -27,6 +27,7 @@ internal sealed class GameHarness : IDisposable
         if (realRooms)
         {
             RoomScenes.Register();
+            MenuScene.Register();
 
             // A desktop player who has seen the controls card once: no touch controls, no card over the room.
             Prefs.SetInt(ControlRig.TouchControlsKey, 0);

@@ -18,7 +18,7 @@ public sealed class RoomAcceptanceTests : IDisposable
     private static Vector3 Origin => Room1Scene.Origin;
 
     [Fact]
-    public void A_player_walks_carries_throws_switches_the_room_and_finds_it_again_after_saving()
+    public void A_player_walks_carries_throws_switches_the_room_saves_and_leaves_and_finds_it_again()
     {
         var shelf = Origin + new Vector3(-3.5f, 0f, -1.2f);
         game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, coin = 1234, playtime = 60f, gravity = true, temperature = 20f, light = true }, Body()));
@@ -62,7 +62,12 @@ public sealed class RoomAcceptanceTests : IDisposable
         var money = game.MoneyText;
         var carriedAt = carried.Transform.Position;
         var thrownAt = thrown.Transform.Position;
-        Assert.True(game.SaveAndReopen());
+        game.PressKey(Key.Escape);
+        Assert.True(game.Main.Paused);
+        GameObject.FindObjectOfType<PauseMenu>()!.Home();
+        game.Frames();
+        Assert.Equal(SaveManager.MainMenuScene, SceneManager.GetActiveScene().BuildIndex);
+        game.Reopen();
         game.Frames(2);
 
         Assert.Equal(carriedAt, game.Main.GetItemById(CarriedBox)!.Transform.Position, Near);

@@ -5,14 +5,16 @@ using Voltaran.Engine.UI;
 namespace Voltaran.Game.Content;
 
 /// <summary>
-/// The room's overlay canvas (reference 1280 × 720): the full-screen "Touch" area under everything,
-/// crosshair, money, notice and detail lines, pause button, the touch controls, the interaction,
-/// shop and coin buttons, the drag distance control and the focus overlay.
+/// The room's overlay canvas (reference 1280 × 720): under everything the full-screen "Touch" area
+/// and the touch controls; above them the "Game" page with crosshair, money and detail lines, pause
+/// button, the interaction, shop and coin buttons and the drag distance control; the notice line
+/// over every page; and the focus overlay.
 /// </summary>
 public sealed class RoomHud
 {
     public const string CanvasName = "HUD";
     public const string GameGroup = "Game";
+    public const string ControlsGroup = "Controls";
     public static readonly Vector2 ReferenceSize = new(1280f, 720f);
 
     private static readonly Color Panel = new(0.06f, 0.07f, 0.09f, 0.55f);
@@ -27,8 +29,11 @@ public sealed class RoomHud
 
     public GameObject Canvas { get; }
 
-    /// <summary>Everything but the focus overlay; hidden while a screen has the focus.</summary>
+    /// <summary>The menu page under the room's other pages: lines, buttons and tools.</summary>
     public GameObject Game { get; private set; } = null!;
+
+    /// <summary>The presses on the room and the touch controls; hidden while a screen has the focus.</summary>
+    public GameObject Others { get; private set; } = null!;
 
     public GameObject Touch { get; private set; } = null!;
 
@@ -123,6 +128,7 @@ public sealed class RoomHud
             h.pressedColor = Accent with { A = 0.8f };
         });
         var controls = Ui.Object("Touch Controls").Stretch().Children(look, joystick, run);
+        var others = Ui.Object(ControlsGroup).Stretch().Children(touch, controls);
 
         var sit = Localized(Ui.Button("Sit", "Sit")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(-90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
         var climate = Localized(Ui.Button("Climate", "Climate")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
@@ -137,10 +143,11 @@ public sealed class RoomHud
         distance.Children(scroll, slider);
 
         var game = Ui.Object(GameGroup).Stretch()
-            .Children(touch, crosshair, money, notice, detail, controls, sit, climate, shop, coins, distance, pause);
-        canvas.Child(game);
+            .Children(crosshair, money, detail, sit, climate, shop, coins, distance, pause);
+        canvas.Children(others, game, notice);
 
         Game = game;
+        Others = others;
         Touch = touch;
         Money = money.GameObject.GetComponentInChildren<Text>()!;
         Notice = notice.GameObject.GetComponent<Text>()!;

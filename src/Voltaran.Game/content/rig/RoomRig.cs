@@ -53,7 +53,9 @@ public static class RoomRig
 
         var controls = new GameObject("Control sets").AddComponent<ControlRig>();
         controls.mobile = hud.TouchControls;
-        ControlsHelp.Build(hud.Canvas.Transform);
+        var pause = PausePage.Build(hud.Canvas.Transform);
+        var help = ControlsHelp.Build(hud.Canvas.Transform);
+        main.menuManager = AddMenus(hud, pause, help);
         return hud;
     }
 
@@ -64,7 +66,7 @@ public static class RoomRig
         var main = controller.AddComponent<Main>();
         main.infoText = hud.Notice;
         main.moneyText = hud.Money;
-        main.others = hud.Game;
+        main.others = hud.Others;
         main.pauseButton = hud.PauseButton;
         main.focus = hud.Focus;
         main.cashSound = SoundKit.Get("cash");
@@ -101,6 +103,20 @@ public static class RoomRig
         }
 
         return coordinator;
+    }
+
+    // The "Game" page first: the menus show it when the room starts and come back to it.
+    private static MenuManager AddMenus(RoomHud hud, PauseMenu pause, ControlsHelp help)
+    {
+        RoomHud.Localized(Ui.Button("Controls", "Controls")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(0f, 24f).Size(200f, 40f).OnClick(help.Show).Parent(pause.Transform);
+        var sounds = new GameObject("Sound player");
+        var menus = sounds.AddComponent<MenuManager>();
+        menus.source = sounds.AddComponent<AudioSource>();
+        menus.clickSound = SoundKit.Get("click");
+        menus.menus.Add(hud.Game);
+        menus.menus.Add(pause.GameObject);
+        sounds.AddComponent<SoundManager>().mainSource = menus.source;
+        return menus;
     }
 
     private static Template Load(string path) =>
