@@ -30,6 +30,13 @@ public sealed class RoomAcceptanceTests : IDisposable
         game.Hold(Key.W, 0.5f);
         Assert.True(Flat(PlayerPosition() - desk) < 2f);
 
+        var chair = game.Main.GetItemById(2)!.GetComponent<Seat>()!;
+        game.PressKey(Key.E);
+        Assert.True(chair.IsSitting);
+        game.Hold(Key.D, 0.1f);
+        game.Seconds(1f);
+        Assert.False(chair.IsSitting);
+
         var carried = game.Main.GetItemById(CarriedBox)!;
         game.Look(carried.Transform.Position);
         game.AimAt(carried.Transform.Position);
@@ -75,6 +82,7 @@ public sealed class RoomAcceptanceTests : IDisposable
         Assert.False(game.SaveManager.lamp!.IsOn);
         Assert.Equal(-15f, AirConditioner.Instance!.TargetTemperature, 3);
         Assert.True(AirConditioner.Instance.IsOn);
+        Assert.False(game.Main.GetItemById(2)!.GetComponent<Seat>()!.IsSitting);
         Assert.Equal(money, game.MoneyText);
         Assert.True(game.Main.playTime >= playTime);
         Assert.True(game.Main.playTime > 60f);
@@ -91,14 +99,20 @@ public sealed class RoomAcceptanceTests : IDisposable
         itemData =
         [
             Item(FurnitureItems.Desk, 1, Room1Scene.Desk),
-            Item(FurnitureItems.Chair, 2, new RoomPose(Origin + new Vector3(1.8f, 0f, -1.75f), 180f)),
+            Seated(Item(FurnitureItems.Chair, 2, new RoomPose(Origin + new Vector3(1.8f, 0f, -1.75f), 180f))),
             Item(FurnitureItems.Shelf, 3, new RoomPose(Origin + new Vector3(-3.78f, 0f, -1.2f), 90f)),
             Item(RoomObjectItems.CardboardBox, CarriedBox, new RoomPose(Origin + new Vector3(0.6f, 0.3f, -1.9f))),
             Item(RoomObjectItems.CardboardBox, ThrownBox, new RoomPose(Origin + new Vector3(2.6f, 0.3f, -0.6f))),
         ],
     }.ToJson();
 
-    private static ItemData Item(string spawnId, int id, RoomPose pose) => new() { spawnId = spawnId, id = id, pos = pose.Position, rot = pose.Rotation };
+    private static ItemData Item(string spawnId, int id, RoomPose pose) => new() { spawnId = spawnId, id = id, pos = pose.Position, rot = pose.Rotation, data = [] };
+
+    private static ItemData Seated(ItemData chair)
+    {
+        chair.data!["sit"] = false;
+        return chair;
+    }
 
     private void Tap(Vector3 target)
     {
