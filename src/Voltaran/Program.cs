@@ -1,4 +1,5 @@
 using System.Globalization;
+using SaveManagement;
 using Voltaran.Desktop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
@@ -66,7 +67,7 @@ public static class Program
     {
         if (options.RoomPath is { } room)
         {
-            Log.Warning($"--room {room}: opening a saved room from the command line is not available yet, so it is ignored");
+            return OpenRoom(room);
         }
 
         var scene = options.Scene ?? MenuScene.BuildIndex.ToString(CultureInfo.InvariantCulture);
@@ -86,6 +87,39 @@ public static class Program
             SceneManager.LoadScene(scene);
         }
 
+        return true;
+    }
+
+    // As the menu opens a room: the file becomes the loader, and its layout's scene is its room number + 3.
+    private static bool OpenRoom(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full))
+        {
+            Console.Error.WriteLine($"Voltaran: there is no room file \"{full}\"");
+            return false;
+        }
+
+        var loader = new DataLoader(full);
+        try
+        {
+            loader.LoadFromPath();
+        }
+        catch (Exception e) when (e is InvalidSaveFileException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Voltaran: {e.Message}");
+            return false;
+        }
+
+        var scene = (loader.GameData?.room ?? -1) + RoomLayout.FirstBuildIndex;
+        if (loader.GameData is null || !SceneManager.IsRegistered(scene) || scene < RoomLayout.FirstBuildIndex)
+        {
+            Console.Error.WriteLine($"Voltaran: the room file \"{full}\" names a room layout this build does not have");
+            return false;
+        }
+
+        SaveManager.Loader = loader;
+        SceneManager.LoadScene(scene);
         return true;
     }
 }

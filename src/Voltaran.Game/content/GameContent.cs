@@ -7,7 +7,6 @@ public static class GameContent
     {
         RoomScenes.Register();
         PartTemplates.Register();
-        PlayerTemplate.Register();
         BiosTemplates.Register();
         OsTemplates.Register();
         ComputerHallScene.Register();

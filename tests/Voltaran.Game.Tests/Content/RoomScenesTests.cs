@@ -86,7 +86,7 @@ public sealed class RoomScenesTests : IDisposable
         var layout = RoomScenes.Layouts.Single(l => l.BuildIndex == buildIndex);
         SceneManager.LoadScene(buildIndex);
         EngineLoop.RunFrames(1);
-        var lamp = engine.GetSystem<RenderSystem>().Lights.Span.ToArray().Single(l => l.Type == LightType.Point);
+        var lamp = engine.GetSystem<RenderSystem>().Lights.Span.ToArray().Single(l => l.Type == LightType.Point && l.GameObject.Name != DeliveryPortal.GlowName);
         var lit = RenderSettings.AmbientSkyColor;
 
         RenderSettings.ApplyPreset(layout.LampOffPreset);

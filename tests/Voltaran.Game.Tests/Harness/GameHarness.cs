@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text;
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
+using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests.Harness;
 
@@ -17,11 +19,24 @@ internal sealed class GameHarness : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
 
-    public GameHarness(string? translationTable = null)
+    /// <param name="realRooms">The game's own room layouts and rig instead of the bare stand-in room.</param>
+    public GameHarness(string? translationTable = null, bool realRooms = false)
     {
         folders = new TempFolders(translationTable);
         Log = Voltaran.Engine.Log.Capture();
-        HarnessRoom.Register();
+        if (realRooms)
+        {
+            RoomScenes.Register();
+            MenuScene.Register();
+
+            // A desktop player who has seen the controls card once: no touch controls, no card over the room.
+            Prefs.SetInt(ControlRig.TouchControlsKey, 0);
+            Prefs.SetInt(ControlsHelp.SeenKey, 1);
+        }
+        else
+        {
+            HarnessRoom.Register();
+        }
     }
 
     public LogCapture Log { get; }
@@ -115,6 +130,29 @@ internal sealed class GameHarness : IDisposable
         }
 
         Release();
+    }
+
+    /// <summary>Turns the player's body and view straight at <paramref name="world"/>, as the mouse look would.</summary>
+    public void Look(Vector3 world)
+    {
+        var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
+        var eye = Camera.Main!.Transform.Position;
+        var direction = Vector3.Normalize(world - eye);
+        var yaw = MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI);
+        var tilt = MathF.Asin(-direction.Y) * (180f / MathF.PI);
+        var body = player.Transform.Position;
+        player.LoadPlayer(new PlayerData { x = body.X, y = body.Y, z = body.Z, ry = yaw, rx = tilt });
+        Frames();
+    }
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="seconds"/>, then lets go.</summary>
+    public void Hold(Key key, float seconds)
+    {
+        Input.Pending.KeysPressed.Add(key);
+        Input.Pending.KeysHeld.Add(key);
+        Seconds(seconds);
+        Input.Pending.KeysHeld.Remove(key);
+        Frames();
     }
 
     public void Type(string text)

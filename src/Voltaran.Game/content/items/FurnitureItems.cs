@@ -95,7 +95,7 @@ public static class FurnitureItems
         Props.Show(root, mesh, Palette.PlasticDark, Palette.BrushedMetal);
         ItemKit.AddBox(root, new Vector3(0f, Seat * 0.5f, 0f), new Vector3(0.6f, Seat + 0.04f, 0.6f));
         ItemKit.AddBox(root, new Vector3(0f, Seat + 0.36f, -0.21f), new Vector3(0.46f, 0.5f, 0.07f));
-        ItemKit.AddPoint(root.Transform, SeatPoint, new Vector3(0f, Seat + 0.5f, 0f));
+        AddSeat(root, ItemKit.AddPoint(root.Transform, SeatPoint, new Vector3(0f, Seat + 0.5f, 0f)));
     }
 
     private static void BuildSofa(GameObject root)
@@ -112,7 +112,33 @@ public static class FurnitureItems
         Props.Show(root, mesh, RoomPalette.SofaFabric, Palette.Wood);
         ItemKit.AddBox(root, new Vector3(0f, 0.22f, 0f), new Vector3(size.X, 0.44f, size.Z));
         ItemKit.AddBox(root, new Vector3(0f, 0.6f, -0.33f), new Vector3(size.X, 0.5f, 0.24f));
-        ItemKit.AddPoint(root.Transform, SeatPoint, new Vector3(0f, 0.95f, 0.05f));
+        AddSeat(root, ItemKit.AddPoint(root.Transform, SeatPoint, new Vector3(0f, 0.95f, 0.05f)));
+    }
+
+    // The seat, a stand-in body the seated player leaves behind, and the area that offers "Sit".
+    private static void AddSeat(GameObject root, Transform point)
+    {
+        var seat = root.AddComponent<Seat>();
+        seat.seatPos = point.LocalPosition;
+        var body = new GameObject("Seated Body");
+        body.Transform.SetParent(root.Transform, false);
+        body.Transform.LocalPosition = point.LocalPosition;
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.2f;
+        body.SetActive(false);
+        seat.replacementCollider = body;
+
+        var area = new GameObject("Sit Area") { Layer = Layers.IgnoreRaycast };
+        area.Transform.SetParent(root.Transform, false);
+        area.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var trigger = area.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(2.4f, 2f, 2.4f);
+        trigger.IsTrigger = true;
+        var offer = area.AddComponent<Interact>();
+        offer.id = "Sit";
+        offer.activeType = Interact.ActiveType.OnTriggerEnter;
+        offer.onInteract.AddListener(seat.Sit);
     }
 
     private static void BuildStool(GameObject root)

@@ -73,9 +73,8 @@ public static class BunkerScene
         RoomScenes.AddWindows(room, Shell);
         BuildPartition(room);
         BuildPipes(room);
-        RoomScenes.AddLighting(room, Layout);
-        RoomScenes.AddPreset(Layout);
-        RoomScenes.AddViewCamera(Layout);
+        var lamp = RoomScenes.AddLighting(room, Layout);
+        RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
 
     /// <summary>A glass wall in a steel frame from the back wall to the passage at the front.</summary>

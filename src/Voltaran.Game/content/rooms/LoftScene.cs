@@ -100,9 +100,8 @@ public static class LoftScene
         RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(0f, GalleryHeight + 1f, -3.99f)), room);
         var projection = Layout.Anchors.Extras["ProjectionWall"];
         RoomScenes.AddBlock(room, "Projection Wall", room.InverseTransformPoint(projection.Center), projection.Size, RoomPalette.ProjectionWhite, RoomShell.WallTag);
-        RoomScenes.AddLighting(room, Layout);
-        RoomScenes.AddPreset(Layout);
-        RoomScenes.AddViewCamera(Layout);
+        var lamp = RoomScenes.AddLighting(room, Layout);
+        RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
 
     private static void BuildGallery(Transform room)

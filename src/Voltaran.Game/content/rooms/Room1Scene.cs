@@ -7,7 +7,7 @@ namespace Voltaran.Game.Content;
 /// The first room layout (scene 3), "Apartment": a small flat room with a desk under the back
 /// windows, a shelf, a rug and a door to the hallway where parcels are left.
 /// </summary>
-public static partial class Room1Scene
+public static class Room1Scene
 {
     public const int BuildIndex = 3;
 
@@ -71,17 +71,12 @@ public static partial class Room1Scene
         RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-3.99f, 1.2f, 0.9f), 90f), room);
         RoomScenes.Spawn(RoomFixtures.Picture, new RoomPose(new Vector3(-1.5f, 1.1f, 2.99f), 180f), room);
         RoomScenes.Spawn(RoomFixtures.PottedPlant, new RoomPose(new Vector3(-3.6f, 0f, -2.6f)), room);
-        RoomScenes.AddLighting(room, Layout);
-        RoomScenes.AddPreset(Layout);
-        RoomScenes.AddViewCamera(Layout);
-        BuildOverlay(scene);
+        var lamp = RoomScenes.AddLighting(room, Layout);
+        RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
 
     /// <summary>The window and the tests open every room layout through here.</summary>
     public static void Register() => RoomScenes.Register();
-
-    /// <summary>The overlay canvas comes from the UI toolkit and is added here.</summary>
-    static partial void BuildOverlay(Scene scene);
 
     private static RoomPose At(Vector3 local, float yaw = 0f) => new(Origin + local, yaw);
 }

@@ -21,6 +21,7 @@ public static class RoomScenes
         FurnitureTemplates.Register();
         RoomFixtures.Register();
         ItemTemplates.Register();
+        RoomRig.Register();
         SceneManager.Register(Room1Scene.Layout.BuildIndex, Room1Scene.Layout.NameKey, Room1Scene.Build);
         SceneManager.Register(WorkshopScene.Layout.BuildIndex, WorkshopScene.Layout.NameKey, WorkshopScene.Build);
         SceneManager.Register(LoftScene.Layout.BuildIndex, LoftScene.Layout.NameKey, LoftScene.Build);
@@ -102,21 +103,6 @@ public static class RoomScenes
         }
 
         return group;
-    }
-
-    /// <summary>A camera at the player's eyes until the room's player brings its own.</summary>
-    public static Camera AddViewCamera(RoomLayout layout)
-    {
-        const float EyeHeight = 0.8f;
-        var eyes = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        eyes.Transform.Position = layout.PlayerStart.Position + new Vector3(0f, EyeHeight, 0f);
-        eyes.Transform.Rotation = layout.PlayerStart.Rotation;
-        var camera = eyes.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 60f;
-        camera.BackgroundColor = new Color(0.62f, 0.74f, 0.88f);
-        return camera;
     }
 
     public static Transform Spawn(string path, RoomPose pose, Transform parent)

@@ -79,9 +79,8 @@ public static class WorkshopScene
         RoomScenes.Spawn(RoomFixtures.ProductionLine, new RoomPose(new Vector3(-1f, 0f, -3.3f)), room);
         RoomScenes.Spawn(RoomFixtures.ToolCabinet, new RoomPose(new Vector3(5.7f, 0f, -0.6f), -90f), room);
         BuildYard(room);
-        RoomScenes.AddLighting(room, Layout);
-        RoomScenes.AddPreset(Layout);
-        RoomScenes.AddViewCamera(Layout);
+        var lamp = RoomScenes.AddLighting(room, Layout);
+        RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
 
     /// <summary>Snow-covered ground outside the door with a fence around it.</summary>
