@@ -1,4 +1,5 @@
 using System.Numerics;
+using PC.Component;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
@@ -46,6 +47,9 @@ public static class RoomRig
         var coordinator = AddCoordinator(layout, preset);
         RoomClimate.Add(room, layout, lamp, hud, coordinator);
         ToolBarRig.AddToolBar(hud.Game.Transform).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-84f, -16f);
+
+        // Textured monitors and projectors draw through the display keeper.
+        new GameObject("Display keeper").AddComponent<DisplayManager>();
 
         var interactions = new GameObject("Interaction buttons").AddComponent<InteractManager>();
         interactions.selections.Add(hud.Sit);
