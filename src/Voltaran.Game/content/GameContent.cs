@@ -10,6 +10,7 @@ public static class GameContent
         PlayerTemplate.Register();
         BiosTemplates.Register();
         OsTemplates.Register();
+        InstallerTemplates.Register();
         ComputerHallScene.Register();
         MenuScene.Register();
     }
