@@ -11,7 +11,7 @@ public sealed class ComputerHallSceneTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Fact]
-    public void Every_bench_computer_assembles_powers_on_and_reaches_the_bios_settings()
+    public void Every_bench_computer_assembles_powers_on_and_hands_its_stick_to_the_installer()
     {
         GameContent.Register();
         using var log = Log.Capture();
@@ -19,10 +19,9 @@ public sealed class ComputerHallSceneTests : IDisposable
 
         EngineLoop.RunFor(6f);
 
-        Assert.All(log.Messages(LogLevel.Warning), m => Assert.StartsWith("The BIOS has no program to start", m, StringComparison.Ordinal));
+        Assert.Empty(log.Messages(LogLevel.Warning));
         var computers = GameObject.FindObjectsOfType<HallComputerAssembly>();
         Assert.Equal(ComputerHallScene.Desks, computers.Count);
-        Assert.All(computers, c => Assert.True(c.Board is { Running: true, System: Bios { InSettings: true } }));
-        Assert.All(computers, c => Assert.Equal([Bios.InstallerBoot], ((Bios)c.Board!.System!).bootTypes.Select(p => p.type)));
+        Assert.All(computers, c => Assert.True(c.Board is { Running: true, System: Installer { welcome.ActiveSelf: true } }));
     }
 }
