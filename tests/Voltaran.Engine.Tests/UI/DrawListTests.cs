@@ -44,6 +44,32 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void An_image_with_a_drawn_sprite_names_its_texture_with_uvs_spanning_it()
+    {
+        var texture = new Texture2D(8, 8, name: "icon");
+        texture.SetPixel(3, 3, Color.White);
+        texture.Apply();
+        ui.Box("plain", null, 0, 0, 10, 10);
+        var icon = ui.Box("icon", null, 20, 0, 10, 10);
+        icon.Sprite = Sprite.Create(texture);
+        ui.Frame();
+        var list = ui.Canvas.DrawList;
+
+        var command = Assert.Single(list.Commands, c => c.Texture is not null);
+        Assert.Same(texture, command.Texture);
+        var uvMin = new Vector2(float.MaxValue);
+        var uvMax = new Vector2(float.MinValue);
+        for (var i = command.IndexStart; i < command.IndexStart + command.IndexCount; i++)
+        {
+            var uv = list.Vertices[list.Indices[i]].Uv;
+            uvMin = Vector2.Min(uvMin, uv);
+            uvMax = Vector2.Max(uvMax, uv);
+        }
+
+        Assert.Equal((Vector2.Zero, Vector2.One), (uvMin, uvMax));
+    }
+
+    [Fact]
     public void A_group_fades_its_subtree_and_a_moving_world_canvas_keeps_its_list()
     {
         var box = ui.Box("box", null, 0, 0, 10, 10);

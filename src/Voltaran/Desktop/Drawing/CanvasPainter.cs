@@ -124,8 +124,12 @@ internal sealed class CanvasPainter
     private void PaintMesh(CanvasDrawList list, in DrawCommand command)
     {
         var texture = command.Texture is null ? DeviceTextures.White : textures.Get(command.Texture);
-        Rlgl.SetTexture(texture.Id);
+
+        // Switching the batch to triangles resets its texture to white, and a texture change in a
+        // filled batch opens a draw in the old mode: so flush, pick the mode, then the texture.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         var end = command.IndexStart + command.IndexCount;
         for (var i = command.IndexStart; i + 2 < end + 0 && i + 2 < list.Indices.Count; i += 3)
         {
