@@ -33,8 +33,8 @@ public sealed class AssemblyTests : IDisposable
         Tap(Middle(display));
         Tap(Middle(pc));
 
-        // The power button is pressed by code: a tap on the button's mesh does not reach it.
-        pc.Switch();
+        pointer.Configuration = false;
+        Tap(pc.button!.Transform.Position);
         game.Seconds(3f);
 
         var board = pc.Motherboard!.attachedItem!.GetComponent<Motherboard>()!;
