@@ -66,6 +66,12 @@ internal static class HarnessRoom
         presetBox.Name = "Preset box";
         preset.SetActive(false);
 
+        AddCoordinator(preset);
+    }
+
+    /// <summary>A save coordinator over <paramref name="preset"/> with stand-ins for the lamp and the air conditioner.</summary>
+    public static SaveManager AddCoordinator(GameObject preset)
+    {
         var coordinator = new GameObject("Save coordinator").AddComponent<SaveManager>();
         coordinator.preset = preset;
         coordinator.saveButton = new GameObject("Save and leave");
@@ -77,6 +83,7 @@ internal static class HarnessRoom
         var acSwitch = new GameObject("Climate switch").AddComponent<BoxCollider>();
         acSwitch.Transform.SetParent(climate.Transform, false);
         coordinator.acSwitch = acSwitch;
+        return coordinator;
     }
 
     private static Text Line(GameObject hud, string name)

@@ -111,16 +111,6 @@ public sealed class PlayerSaveTests : IDisposable
         EngineObject.Instantiate(Templates.Load("Components/" + ChairId)!, ChairPosition, Quaternion.Identity, preset.Transform);
         preset.SetActive(false);
 
-        var coordinator = new GameObject("Save coordinator").AddComponent<SaveManager>();
-        coordinator.preset = preset;
-        coordinator.saveButton = new GameObject("Save and leave");
-        coordinator.earnButton = new GameObject("Earn").AddComponent<Button>();
-        coordinator.lamp = new GameObject("Lamp switch").AddComponent<LampStandIn>();
-        var climate = new GameObject("Air conditioner").AddComponent<ClimateStandIn>();
-        coordinator.acTrigger = new GameObject("Climate trigger");
-        coordinator.acTrigger.Transform.SetParent(climate.Transform, false);
-        var acSwitch = new GameObject("Climate switch").AddComponent<BoxCollider>();
-        acSwitch.Transform.SetParent(climate.Transform, false);
-        coordinator.acSwitch = acSwitch;
+        HarnessRoom.AddCoordinator(preset);
     }
 }

@@ -57,49 +57,15 @@ internal sealed unsafe class DeviceProgram : IDisposable
 
     public void Set(string uniform, float value) => Set(Location(uniform), value);
 
-    public void Set(int location, float value)
-    {
-        if (location >= 0)
-        {
-            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
-        }
-    }
+    public void Set(int location, float value) => SetAt(location, value, ShaderUniformDataType.Float);
 
-    public void Set(string uniform, int value)
-    {
-        var location = Location(uniform);
-        if (location >= 0)
-        {
-            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
-        }
-    }
+    public void Set(string uniform, int value) => SetAt(Location(uniform), value, ShaderUniformDataType.Int);
 
-    public void Set(string uniform, Vector2 value)
-    {
-        var location = Location(uniform);
-        if (location >= 0)
-        {
-            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
-        }
-    }
+    public void Set(string uniform, Vector2 value) => SetAt(Location(uniform), value, ShaderUniformDataType.Vec2);
 
-    public void Set(string uniform, Vector3 value)
-    {
-        var location = Location(uniform);
-        if (location >= 0)
-        {
-            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-        }
-    }
+    public void Set(string uniform, Vector3 value) => SetAt(Location(uniform), value, ShaderUniformDataType.Vec3);
 
-    public void Set(string uniform, Vector4 value)
-    {
-        var location = Location(uniform);
-        if (location >= 0)
-        {
-            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
-        }
-    }
+    public void Set(string uniform, Vector4 value) => SetAt(Location(uniform), value, ShaderUniformDataType.Vec4);
 
     public void SetArray(string uniform, Vector3[] values, int count)
     {
@@ -124,6 +90,16 @@ internal sealed unsafe class DeviceProgram : IDisposable
         if (owned)
         {
             Raylib.UnloadShader(Shader);
+        }
+    }
+
+    // A program without the uniform reports location −1: nothing to set.
+    private void SetAt<T>(int location, T value, ShaderUniformDataType type)
+        where T : unmanaged
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(Shader, location, value, type);
         }
     }
 }
