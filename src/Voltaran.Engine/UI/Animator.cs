@@ -46,6 +46,9 @@ public sealed class Animator : Behaviour
     /// <summary>Plays in unscaled time (menus that run while the game is paused).</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>Starts again from the default state, its first pose shown at once, whenever the object becomes active (a page that fades in each time it is shown).</summary>
+    public bool ResetOnEnable { get; set; }
+
     public string? CurrentStateName => current?.Name;
 
     /// <summary>How far the current state has played, in lengths of its clip.</summary>
@@ -121,6 +124,15 @@ public sealed class Animator : Behaviour
         if (next is not null && transition is not null)
         {
             Apply(next, nextTime, MathUtil.Clamp01(transitionElapsed / transition.Duration));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (ResetOnEnable && controller?.DefaultState is { } start)
+        {
+            setTriggers.Clear();
+            Play(start);
         }
     }
 

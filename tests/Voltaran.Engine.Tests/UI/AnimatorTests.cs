@@ -69,4 +69,26 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(animator.IsInState("Closed"));
         Assert.False(window.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_page_shown_again_restarts_its_fade_only_when_asked(bool resetOnEnable, float alphaWhenShownAgain)
+    {
+        var page = Ui.Panel("Page").GameObject;
+        var group = page.AddComponent<CanvasGroup>();
+        var animator = page.AddComponent<Animator>();
+        animator.ResetOnEnable = resetOnEnable;
+        animator.Controller = new AnimatorController()
+            .AddState("Show", new AnimationClip("show", 0.2f).Animate(string.Empty, AnimatedProperty.Alpha, new Keyframe(0, 0), new Keyframe(0.2f, 1)));
+        EngineLoop.RunFor(0.3f, 0.02f);
+        Assert.Equal(1f, group.Alpha, 2);
+
+        page.SetActive(false);
+        page.SetActive(true);
+
+        Assert.Equal(alphaWhenShownAgain, group.Alpha, 2);
+        EngineLoop.RunFor(0.3f, 0.02f);
+        Assert.Equal(1f, group.Alpha, 2);
+    }
 }

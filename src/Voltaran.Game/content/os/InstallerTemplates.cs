@@ -43,6 +43,7 @@ public static class InstallerTemplates
         installer.welcome = Attach(Welcome(installer), rect);
         installer.information = Attach(Information(installer), rect);
         installer.installation = Attach(Installation(installer), rect);
+        OsAnimations.FadePages(installer);
     }
 
     private static UiNode Welcome(Installer installer) =>

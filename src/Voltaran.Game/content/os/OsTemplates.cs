@@ -55,6 +55,7 @@ public static class OsTemplates
         Attach(MessageBox(os), rect);
         os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f)), rect).GameObject;
         os.errorScreen = Attach(Overlay("Error", Localization.GetText("A fatal error has occurred"), new Color(0.45f, 0.05f, 0.05f)), rect).GameObject;
+        os.animator.Controller = OsAnimations.System(os.desktop!.GameObject.Name, os.shutdownScreen.Name, os.errorScreen.Name);
     }
 
     private static UiNode Startup(OperatingSystem os)
@@ -96,6 +97,7 @@ public static class OsTemplates
             Ui.Button("Confirm", Localization.GetText("OK")).Size(80f, 48f).Pos(160f, 0f).Color(Accent).OnClick(os.Login).FontSize(26));
         os.passwordInput = field;
         os.passwordAnimator = prompt.GameObject.AddComponent<Animator>();
+        os.passwordAnimator.Controller = OsAnimations.PasswordShake(prompt.Rect.AnchoredPosition.X);
         os.password = prompt.GameObject;
         return prompt;
     }
@@ -136,9 +138,14 @@ public static class OsTemplates
         return box;
     }
 
-    private static UiNode Overlay(string name, string text, Color color) =>
-        Ui.Panel(name).Stretch().Color(color).Active(false).Child(
+    // Transparent until its clip fades it in, so it never flashes up for a frame first.
+    private static UiNode Overlay(string name, string text, Color color)
+    {
+        var overlay = Ui.Panel(name).Stretch().Color(color).Active(false).Child(
             Label(Ui.Text("Text", text, 40), Color.White).Stretch(20f, 20f).Align(TextAnchor.MiddleCenter));
+        overlay.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        return overlay;
+    }
 
     private static void BuildIcon(GameObject root)
     {
