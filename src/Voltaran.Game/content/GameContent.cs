@@ -11,6 +11,7 @@ public static class GameContent
         OsTemplates.Register();
         InstallerTemplates.Register();
         ComputerHallScene.Register();
+        OsTourScene.Register();
         MenuScene.Register();
     }
 }

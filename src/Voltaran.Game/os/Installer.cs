@@ -15,13 +15,16 @@ public sealed class Installer : ComputerSystem
     /// <summary>Seconds the progress takes to fill.</summary>
     public const float InstallSeconds = 20f;
 
+    /// <summary>The size of the system's boot file, and the space a drive must exceed to take it.</summary>
+    public const int SystemSize = 60000;
+
     public GameObject? welcome;
     public GameObject? information;
     public GameObject? installation;
     public ListView? storageListView;
     public Button? informationNextButton;
     public Slider? installProgress;
-    public int minimumSpace = 60000;
+    public int minimumSpace = SystemSize;
     public List<AppInfo> preinstalledApps = [];
 
     private readonly List<Storage> candidates = [];
@@ -140,15 +143,22 @@ public sealed class Installer : ComputerSystem
             return;
         }
 
-        drive.files = [];
-        FileManager.Create(index, new File(WellKnownFiles.BootFile, Bios.OperatingSystemBoot, true, minimumSpace));
-        foreach (var app in preinstalledApps)
-        {
-            // One that does not fit is left out; smaller ones after it still go on.
-            FileManager.Create(index, new File(WellKnownFiles.ExecutableOf(app.appName), string.Empty, false, app.size));
-        }
-
+        WriteSystem(drive, minimumSpace, preinstalledApps);
         Board.BiosSettings.order = [drive.Id];
         Board.PowerOff(true);
+    }
+
+    /// <summary>What an installation leaves on <paramref name="drive"/>: only the boot file, then each application that still fits.</summary>
+    public static void WriteSystem(Storage drive, int systemSize, IEnumerable<AppInfo> apps)
+    {
+        ArgumentNullException.ThrowIfNull(drive);
+        ArgumentNullException.ThrowIfNull(apps);
+        drive.files = [];
+        drive.AddFile(new File(WellKnownFiles.BootFile, Bios.OperatingSystemBoot, true, systemSize));
+        foreach (var app in apps)
+        {
+            // One that does not fit is left out; smaller ones after it still go on.
+            drive.AddFile(new File(WellKnownFiles.ExecutableOf(app.appName), string.Empty, false, app.size));
+        }
     }
 }

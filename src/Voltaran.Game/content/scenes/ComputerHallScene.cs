@@ -1,11 +1,14 @@
 using System.Numerics;
+using PC.Component.Software.OS;
 using Voltaran.Engine;
 
 namespace Voltaran.Game.Content;
 
 /// <summary>
 /// A hall of ten desks, each with a computer assembled from the real part templates at start and
-/// switched on, so a run shows the BIOS on every monitor. Also the heavy steady scene for measuring.
+/// switched on: some boot an installed system to its desktop (one to its login prompt), some the
+/// installer from the setup stick, one finds nothing to boot and stays in the BIOS. Also the heavy
+/// steady scene for measuring.
 /// </summary>
 public static class ComputerHallScene
 {
@@ -14,6 +17,13 @@ public static class ComputerHallScene
     public const int Desks = 10;
     private const int PerRow = 5;
     private static readonly Vector2 Spacing = new(2.2f, 2.6f);
+
+    /// <summary>Desk by desk, front row first, left to right; the camera sees the middle three of the front row best.</summary>
+    public static readonly HallSetup[] Setups =
+    [
+        HallSetup.Installer, HallSetup.Desktop, HallSetup.Locked, HallSetup.Desktop, HallSetup.Installer,
+        HallSetup.Desktop, HallSetup.Installer, HallSetup.NoSystem, HallSetup.Desktop, HallSetup.Installer,
+    ];
 
     public static void Register() => SceneManager.Register(BuildIndex, Name, Build);
 
@@ -36,7 +46,9 @@ public static class ComputerHallScene
         {
             var place = new Vector3(((i % PerRow) - ((PerRow - 1) / 2f)) * Spacing.X, 0f, -(i / PerRow) * Spacing.Y);
             var desk = RoomScenes.Spawn(ItemKit.PathOf(FurnitureItems.Desk), new RoomPose(place), hall);
-            desk.GameObject.AddComponent<HallComputerAssembly>();
+            var computer = desk.GameObject.AddComponent<HallComputerAssembly>();
+            computer.setup = Setups[i];
+            computer.wallpaper = i % OsArt.Wallpapers().Length;
         }
 
         var eyes = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
