@@ -44,6 +44,19 @@ public static class OsArt
         return page.A > 0 && mark ? new Color32(90, 90, 90, 255) : page;
     });
 
+    /// <summary>A drive in a list: a dark casing with a label strip and a lit green light.</summary>
+    public static Sprite DriveIcon() => Get("drive", 32, 32, (x, y, _, _) =>
+    {
+        if (!InRoundedRect(x, y, 2, 7, 29, 24, 3))
+        {
+            return default;
+        }
+
+        var light = x is >= 23 and <= 26 && y is >= 10 and <= 12;
+        var label = x is >= 6 and <= 19 && y is >= 15 and <= 20;
+        return light ? new Color32(90, 230, 120, 255) : label ? new Color32(200, 205, 215, 255) : new Color32(70, 78, 92, 255);
+    });
+
     /// <summary>The default user picture: a head and shoulders on a soft blue disc.</summary>
     public static Sprite UserIcon() => Get("user", 64, 64, (x, y, _, _) =>
     {
@@ -74,19 +87,26 @@ public static class OsArt
     /// <summary>A plain white pixel for panels and strips that only take a colour.</summary>
     public static Sprite White() => Get("white", 4, 4, (_, _, _, _) => new Color32(255, 255, 255, 255));
 
+    // A page whose top right corner is folded over: outline, tinted footer band and a few text lines.
     private static Color32 Page(int x, int y, Color32 tint)
     {
-        if (x < 6 || x > 25 || y < 2 || y > 29 || (x - 17) > (y - 21) + 8)
+        if (x < 6 || x > 25 || y < 2 || y > 29 || x + y > 47)
         {
             return default;
         }
 
-        if (x >= 18 && y >= 22 && (x - 18) <= (y - 22))
+        var edge = new Color32(120, 126, 138, 255);
+        if (x == 6 || x == 25 || y == 2 || y == 29 || x + y == 47)
         {
-            return new Color32(200, 204, 210, 255);
+            return edge;
         }
 
-        return y is >= 6 and <= 10 ? tint : y % 4 == 0 && y < 20 && x is > 8 and < 23 ? new Color32(170, 175, 185, 255) : new Color32(250, 250, 252, 255);
+        if (x >= 18 && y >= 22)
+        {
+            return x == 18 || y == 22 ? edge : new Color32(205, 210, 218, 255);
+        }
+
+        return y is >= 5 and <= 9 ? tint : y % 4 == 0 && y is > 11 and < 27 && x is > 8 and < 23 ? new Color32(160, 166, 178, 255) : new Color32(250, 250, 252, 255);
     }
 
     private static float Wave(int x, int y, int w) => 0.08f * MathF.Sin((x / (float)w * 6.283f) + (y * 0.07f));
@@ -101,10 +121,12 @@ public static class OsArt
 
     private static Color32 Shade(Color32 c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
 
-    private static bool InRoundedSquare(int x, int y, int size, int radius)
+    private static bool InRoundedSquare(int x, int y, int size, int radius) => InRoundedRect(x, y, 0, 0, size - 1, size - 1, radius);
+
+    private static bool InRoundedRect(int x, int y, int left, int bottom, int right, int top, int radius)
     {
-        var cx = Math.Clamp(x, radius, size - 1 - radius);
-        var cy = Math.Clamp(y, radius, size - 1 - radius);
+        var cx = Math.Clamp(x, left + radius, right - radius);
+        var cy = Math.Clamp(y, bottom + radius, top - radius);
         return ((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) <= radius * radius;
     }
 

@@ -72,8 +72,15 @@ public static class InstallerTemplates
         var page = Page("Installation", false).Children(
             Title("Installing DEDU..."),
             Ui.Slider("Progress").Anchor(0.5f, 0.5f).Size(600f, 36f).Get(out Slider progress),
-            Body("The computer restarts when the installation is complete.").Stretch(60f, 60f, 300f, 80f));
+            Body("The computer restarts when the installation is complete.").Anchor(0.5f, 0.5f).Pivot(0.5f, 1f).Pos(0f, -50f).Size(680f, 100f));
         progress.Interactable = false;
+
+        // A bar that only shows how far it is: no knob to grab, the fill running in a dark track.
+        progress.HandleRect!.GameObject.SetActive(false);
+        progress.Transform.Find("Background")!.GameObject.GetComponent<Image>()!.Color = new Color(0f, 0.05f, 0.22f);
+        var fillArea = (RectTransform)progress.FillRect!.Parent!;
+        fillArea.OffsetMin = new System.Numerics.Vector2(0f, 5f);
+        fillArea.OffsetMax = new System.Numerics.Vector2(0f, -5f);
         installer.installProgress = progress;
         return page;
     }
@@ -111,6 +118,9 @@ public static class InstallerTemplates
         text.FontSize = 30;
         text.Font = Font.Monospace;
         text.Color = Color.White;
+        var icon = root.GetComponent<ListViewElement>()!.icon!;
+        icon.Sprite = OsArt.DriveIcon();
+        icon.Color = Color.White;
     }
 
     private static GameObject Attach(UiNode page, RectTransform parent)

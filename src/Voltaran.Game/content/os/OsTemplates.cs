@@ -90,6 +90,7 @@ public static class OsTemplates
         foreach (var text in input.GameObject.GetComponentsInChildren<Text>(true))
         {
             text.FontSize = 26;
+            text.Alignment = TextAnchor.MiddleLeft;
         }
 
         var prompt = Ui.Object("Password").Anchor(0.5f, 0.5f).Pos(0f, -80f).Size(420f, 56f).Active(false).Children(
