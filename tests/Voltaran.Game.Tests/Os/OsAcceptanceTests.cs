@@ -1,0 +1,300 @@
+using System.Numerics;
+using PC.Component;
+using PC.Component.Software;
+using PC.Component.Software.OS;
+using SaveManagement;
+using Voltaran.Engine;
+using Voltaran.Engine.Platform;
+using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
+using Voltaran.Game.Tests.Harness;
+using File = PC.Component.Software.File;
+using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
+
+namespace Voltaran.Game.Tests.Os;
+
+/// <summary>
+/// A player builds a computer from parts lying loose on the desk of a real room, installs the
+/// system from the setup stick, uses it, saves the room, comes back and finds everything again.
+/// </summary>
+public sealed class OsAcceptanceTests : IDisposable
+{
+    private const int DeskId = 1;
+    private const int CaseId = 10;
+    private const int BoardId = 11;
+    private const int ProcessorId = 12;
+    private const int CoolerId = 13;
+    private const int MemoryId = 14;
+    private const int SupplyId = 15;
+    private const int DriveId = 16;
+    private const int MonitorId = 17;
+    private const int StickId = 18;
+
+    private readonly GameHarness game = new(realRooms: true);
+
+    public OsAcceptanceTests()
+    {
+        System.IO.File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "balance.json"), Path.Combine(AppPaths.AssetsPath, "balance.json"), overwrite: true);
+        PartTemplates.Register();
+        BiosTemplates.Register();
+        OsTemplates.Register();
+        InstallerTemplates.Register();
+        Screen.Width = 1280;
+        Screen.Height = 720;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static RoomPose Desk => Room1Scene.Desk;
+
+    private static IEnumerable<string> Preinstalled => AppRegistry.All.Where(a => a.preinstalled).Select(a => a.appName);
+
+    [Fact]
+    public void A_computer_built_from_loose_parts_installs_the_system_and_keeps_its_files_across_a_reload()
+    {
+        game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, gravity = true, temperature = 20f, light = true }, LooseParts()));
+        game.Seconds(1f);
+        Assert.Empty(game.Log.Messages(LogLevel.Error));
+
+        // Assembly. Every part is seated by code: held on the pointer, parts stop short of slots inside the case.
+        var pc = Item<Case>(CaseId);
+        Seat(BoardId, pc.Motherboard!);
+        var board = Item<Motherboard>(BoardId);
+        Seat(ProcessorId, board.external.CPU[0]);
+        Seat(CoolerId, board.external.CPU_fan[0]);
+        Seat(MemoryId, board.external.RAM[0]);
+        Seat(SupplyId, pc.External.supply[0]);
+        Seat(DriveId, pc.External.drive[0]);
+        Seat(StickId, board.external.usb[0]);
+        var drive = Item<Storage>(DriveId);
+        var stick = Item<Storage>(StickId);
+        var display = Item<Display>(MonitorId);
+
+        var pointer = GameObject.FindObjectOfType<Raycast>()!;
+        pointer.Configuration = true;
+        Tap(Middle(display));
+        Tap(Middle(pc));
+        pointer.Configuration = false;
+        Assert.Same(display, board.monitor);
+
+        // Power: the BIOS types, then hands the stick to the installer.
+        Tap(pc.button!.Transform.Position);
+        game.Seconds(1.5f);
+        var bios = Assert.IsType<Bios>(board.System);
+        Assert.Contains("BIOS", bios.GetComponentInChildren<BiosAnimation>()!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+        game.Seconds(1f);
+        var installer = Assert.IsType<Installer>(board.System);
+        Assert.Same(stick, installer.AllStorage[0]);
+        Assert.True(installer.welcome!.ActiveSelf);
+
+        // Install onto the drive, through the zoomed screen.
+        ZoomIn(display);
+        TapUi(installer.welcome.GetComponentInChildren<Button>()!);
+        var rows = installer.storageListView!.items;
+        Assert.Equal([$"{drive.Id:X8} 250GB"], rows.Select(r => r.text!.Value));
+        Assert.False(installer.informationNextButton!.Interactable);
+        TapUi(rows[0].GetComponent<Button>()!);
+        Assert.True(installer.informationNextButton.Interactable);
+        TapUi(installer.informationNextButton);
+        Assert.True(installer.installation!.ActiveSelf);
+        game.Seconds(Installer.InstallSeconds + 0.2f);
+        Assert.Equal(
+            [(WellKnownFiles.BootFile, Bios.OperatingSystemBoot, true, Installer.SystemSize), .. Preinstalled.Select(n => (WellKnownFiles.ExecutableOf(n), "", false, AppRegistry.All.First(a => a.appName == n).size))],
+            drive.files.Select(f => (f.path, f.content, f.hidden, f.size)));
+        Assert.Equal([drive.Id], board.BiosSettings.order);
+
+        // The restart boots the drive although the stick is still in.
+        var os = BootToUser(board, drive, stick);
+        game.Seconds(1.1f);
+        Assert.True(os.Ready);
+        Assert.Equal(OsAnimations.DesktopState, os.animator!.CurrentStateName);
+        Assert.Equal([.. Preinstalled], VisibleIcons(os).Select(i => i.nameText!.Value));
+        Assert.False(drive.ContainsFile(WellKnownFiles.UserFile));
+
+        // Save and leave, come back, power on: the same drive boots to the same desktop.
+        var files = Snapshot(drive);
+        Assert.True(game.SaveAndReopen());
+        game.Seconds(1f);
+        pc = Item<Case>(CaseId);
+        board = Item<Motherboard>(BoardId);
+        drive = Item<Storage>(DriveId);
+        stick = Item<Storage>(StickId);
+        display = Item<Display>(MonitorId);
+        Assert.False(board.Running);
+        Assert.Same(display, board.monitor);
+        Assert.Equal([drive.Id], board.BiosSettings.order);
+        Assert.Equal(files, Snapshot(drive));
+        Tap(pc.button!.Transform.Position);
+        os = BootToUser(board, drive, stick, restart: false);
+        game.Seconds(1.1f);
+        Assert.True(os.Ready);
+        Assert.Equal(files, Snapshot(drive));
+
+        // Power at the desktop: the shut-down screen, then off, then the no-signal sign for a while.
+        Tap(pc.button.Transform.Position);
+        Assert.Equal(OsAnimations.ShutdownState, os.animator!.CurrentStateName);
+        Assert.True(os.shutdownScreen!.ActiveSelf);
+        game.Seconds(os.ShutdownSeconds - 0.2f);
+        Assert.True(board.Running);
+        game.Seconds(0.4f);
+        Assert.False(board.Running);
+        Assert.False(display.ShowsNoSignal);
+        game.Seconds(2.2f);
+        Assert.True(display.ShowsNoSignal);
+        game.Seconds(2f);
+        Assert.False(display.ShowsNoSignal);
+    }
+
+    [Fact]
+    public void A_locked_drive_asks_for_its_password_and_pulling_memory_is_a_fault_only_power_ends()
+    {
+        game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, gravity = true, temperature = 20f, light = true }, LooseParts()));
+        game.Seconds(1f);
+        var pc = Item<Case>(CaseId);
+        Seat(BoardId, pc.Motherboard!);
+        var board = Item<Motherboard>(BoardId);
+        Seat(ProcessorId, board.external.CPU[0]);
+        Seat(CoolerId, board.external.CPU_fan[0]);
+        Seat(MemoryId, board.external.RAM[0]);
+        Seat(SupplyId, pc.External.supply[0]);
+        Seat(DriveId, pc.External.drive[0]);
+        var drive = Item<Storage>(DriveId);
+        var display = Item<Display>(MonitorId);
+        board.ConnectMonitor(display);
+
+        // The drive as the installer leaves it, and a password set through the drive itself, as the personalization screen would.
+        Installer.WriteSystem(drive, Installer.SystemSize, AppRegistry.All.Where(a => a.preinstalled));
+        drive.password = "Volt 1";
+        Tap(pc.button!.Transform.Position);
+        var os = BootToUser(board, drive, null, restart: false);
+        Assert.True(os.password!.ActiveSelf);
+        ZoomIn(display);
+
+        var field = os.passwordInput!;
+        TapUi(field);
+        game.Type("volt 1");
+        Assert.Equal("volt 1", field.Text);
+        TapUi(os.password.GetComponentInChildren<Button>()!);
+        game.Frames(2);
+        Assert.False(os.Ready);
+        Assert.Equal(OsAnimations.ShakeState, os.passwordAnimator!.CurrentStateName);
+        game.Seconds(OsAnimations.ShakeSeconds + 0.1f);
+
+        field.Text = "";
+        TapUi(field);
+        game.Type("Volt 1");
+        TapUi(os.password.GetComponentInChildren<Button>()!);
+        Assert.True(os.Ready);
+
+        // Memory pulled while running (the slot lets go as under a grab): the fault screen, and only the power button still works.
+        board.external.RAM[0].UnPlug();
+        game.Frames(3);
+        Assert.True(os.error);
+        Assert.Equal(OsAnimations.FaultState, os.animator!.CurrentStateName);
+        Assert.True(os.errorScreen!.ActiveSelf);
+        game.Seconds(5f);
+        Assert.True(board.Running);
+        game.PressKey(Key.Escape);
+        Assert.False(display.IsZoom);
+        Tap(pc.button.Transform.Position);
+        Assert.False(board.Running);
+    }
+
+    /// <summary>After a restart (1 s gap) or a power press, through the BIOS to the system drive's user screen.</summary>
+    private OperatingSystem BootToUser(Motherboard board, Storage drive, Storage? stick, bool restart = true)
+    {
+        game.Seconds((restart ? 1f : 0f) + 2.1f);
+        var os = Assert.IsType<OperatingSystem>(board.System);
+        Assert.Same(drive, os.AllStorage[0]);
+        Assert.Equal(drive.Score + (stick?.Score ?? 0), os.storageScore);
+        Assert.True(os.startup!.ActiveSelf);
+        game.Seconds(os.BootSeconds + 0.05f);
+        Assert.True(os.user!.ActiveSelf);
+        Assert.Equal(OperatingSystem.DefaultUserName, os.userText!.Value);
+        Assert.Same(os.defaultUserPicture, os.userPicture!.Sprite);
+        return os;
+    }
+
+    private static List<FileIcon> VisibleIcons(OperatingSystem os) =>
+        [.. os.iconParent!.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<FileIcon>()!)];
+
+    private static List<(string, string, bool, int)> Snapshot(Storage drive) => [.. drive.files.Select(f => (f.path, f.content, f.hidden, f.size))];
+
+    private static T Item<T>(int id)
+        where T : class => Main.Instance!.GetItemById(id)!.GetComponent<T>()!;
+
+    private void Seat(int id, HardwareSlot slot)
+    {
+        var part = Main.Instance!.GetItemById(id)!;
+        part.Transform.Position = slot.Transform.Position;
+        game.Frames(3);
+        Assert.True(slot.attachedItem == part, $"{part.GameObject.Name} did not go into {slot.GameObject.Name}.");
+    }
+
+    private void Tap(Vector3 world)
+    {
+        game.Look(world);
+        game.AimAt(world);
+        game.Press();
+        game.Release();
+    }
+
+    /// <summary>A tap on the monitor fills the window with its screen.</summary>
+    private void ZoomIn(Display display)
+    {
+        Tap(display.trigger!.Transform.Position);
+        Assert.True(display.IsZoom);
+    }
+
+    /// <summary>A tap in the middle of a control of the zoomed screen.</summary>
+    private void TapUi(Component control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)control.Transform).GetWorldCorners(corners);
+        Input.Pending.PointerPosition = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        game.Press();
+        game.Release();
+    }
+
+    private static Vector3 Middle(Component part) => part.Transform.TransformPoint(part.GetComponents<BoxCollider>()[^1].Center);
+
+    /// <summary>The desk with every part lying loose on it.</summary>
+    private static string LooseParts()
+    {
+        ItemData Loose(string spawnId, int id, Vector3 onDesk, float yaw = 0f) =>
+            new() { spawnId = spawnId, id = id, pos = Desk.Apply(onDesk), rot = new RoomPose(Vector3.Zero, Desk.Yaw + yaw).Rotation, data = [] };
+
+        return new ContentData
+        {
+            itemData =
+            [
+                new() { spawnId = FurnitureItems.Desk, id = DeskId, pos = Desk.Position, rot = Desk.Rotation, data = [] },
+                Loose("Case_S4_ATX", CaseId, new Vector3(0.5f, 0.77f, -0.1f)),
+                Loose("MB_K4_ATX", BoardId, new Vector3(-0.5f, 0.8f, 0.15f)),
+                Loose("CPU_Q5_3600", ProcessorId, new Vector3(-0.25f, 0.8f, 0.28f)),
+                Loose("Cooler_F120", CoolerId, new Vector3(-0.05f, 0.82f, 0.28f)),
+                Loose("RAM_M16", MemoryId, new Vector3(0.1f, 0.8f, 0.3f)),
+                Loose("PSU_D500", SupplyId, new Vector3(-0.65f, 0.85f, -0.15f)),
+                Drive(Loose("SSD_V250", DriveId, new Vector3(0.2f, 0.8f, 0.28f))),
+                Loose("Monitor_L22", MonitorId, FurnitureItems.DeskMonitorPlace),
+                Drive(Loose("USB_Installer", StickId, new Vector3(0.3f, 0.8f, 0.2f)), new File(WellKnownFiles.BootFile, Bios.InstallerBoot, true, 4000)),
+            ],
+        }.ToJson();
+    }
+
+    // A drive's record as the game saves one: unnamed, unlocked, unworn, holding these files.
+    private static ItemData Drive(ItemData drive, params File[] files)
+    {
+        var list = new System.Text.Json.Nodes.JsonArray();
+        foreach (var file in files)
+        {
+            list.Add(Voltaran.Engine.Json.JsonModel.ToNode(file));
+        }
+
+        drive.data!["storageName"] = "";
+        drive.data["password"] = "";
+        drive.data["files"] = list;
+        drive.data["health"] = 100f;
+        return drive;
+    }
+}
