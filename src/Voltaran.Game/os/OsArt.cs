@@ -57,6 +57,21 @@ public static class OsArt
         return light ? new Color32(90, 230, 120, 255) : label ? new Color32(200, 205, 215, 255) : new Color32(70, 78, 92, 255);
     });
 
+    /// <summary>A fault: a white warning triangle with a red exclamation mark.</summary>
+    public static Sprite WarningIcon() => Get("warning", 64, 64, (x, y, _, _) =>
+    {
+        // The triangle narrows from the base (y 6) to the tip (y 58).
+        var halfWidth = (58 - y) * 0.58f;
+        if (y < 6 || y > 58 || Math.Abs(x - 31.5f) > halfWidth)
+        {
+            return default;
+        }
+
+        var bar = Math.Abs(x - 31.5f) <= 3f && y is >= 22 and <= 44;
+        var dot = Math.Abs(x - 31.5f) <= 3f && y is >= 12 and <= 17;
+        return bar || dot ? new Color32(150, 20, 20, 255) : new Color32(250, 250, 250, 255);
+    });
+
     /// <summary>The default user picture: a head and shoulders on a soft blue disc.</summary>
     public static Sprite UserIcon() => Get("user", 64, 64, (x, y, _, _) =>
     {

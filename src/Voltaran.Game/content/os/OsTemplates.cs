@@ -53,8 +53,8 @@ public static class OsTemplates
         Attach(UserScreen(os), rect);
         os.popup = Attach(Ui.Object("Popup").Stretch(), rect).Rect;
         Attach(MessageBox(os), rect);
-        os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f)), rect).GameObject;
-        os.errorScreen = Attach(Overlay("Error", Localization.GetText("A fatal error has occurred"), new Color(0.45f, 0.05f, 0.05f)), rect).GameObject;
+        os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f), OsArt.AppIcon(new Color32(77, 140, 230))), rect).GameObject;
+        os.errorScreen = Attach(Overlay("Error", Localization.GetText("A fatal error has occurred"), new Color(0.45f, 0.05f, 0.05f), OsArt.WarningIcon()), rect).GameObject;
         os.animator.Controller = OsAnimations.System(os.desktop!.GameObject.Name, os.shutdownScreen.Name, os.errorScreen.Name);
     }
 
@@ -140,10 +140,11 @@ public static class OsTemplates
     }
 
     // Transparent until its clip fades it in, so it never flashes up for a frame first.
-    private static UiNode Overlay(string name, string text, Color color)
+    private static UiNode Overlay(string name, string text, Color color, Sprite picture)
     {
-        var overlay = Ui.Panel(name).Stretch().Color(color).Active(false).Child(
-            Label(Ui.Text("Text", text, 40), Color.White).Stretch(20f, 20f).Align(TextAnchor.MiddleCenter));
+        var overlay = Ui.Panel(name).Stretch().Color(color).Active(false).Children(
+            Ui.Image("Picture", picture).Anchor(0.5f, 0.5f).Pos(0f, 80f).Size(80f, 80f).RaycastTarget(false),
+            Label(Ui.Text("Text", text, 40), Color.White).Anchor(0.5f, 0.5f).Pos(0f, -10f).Size(760f, 60f).Align(TextAnchor.MiddleCenter));
         overlay.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         return overlay;
     }
