@@ -96,4 +96,20 @@ public sealed class RectLayoutTests : IDisposable
         Assert.Equal(2f, ui.Canvas.ScaleFactor, 3);
         Assert.Equal(new Vector2(800, 450), ui.Root.Rect.Size);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 889, 500)]
+    [InlineData(256, 256, 800, 800)]
+    [InlineData(800, 500, 800, 500)]
+    public void An_expanding_canvas_keeps_the_whole_reference_resolution_on_any_screen(int width, int height, int canvasWidth, int canvasHeight)
+    {
+        var ui = new UiFixture(width, height);
+        var scaler = ui.Canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(800, 500);
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        ui.Frame();
+        Assert.Equal(canvasWidth, ui.Root.Rect.Size.X, 0);
+        Assert.Equal(canvasHeight, ui.Root.Rect.Size.Y, 0);
+    }
 }

@@ -205,7 +205,8 @@ public static class DisplayTemplates
         {
             scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
             scaler.ReferenceResolution = size;
-            scaler.MatchWidthOrHeight = 0f;
+            // The whole program stays on screen when zoomed into a window of another shape.
+            scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         });
         Ui.Panel("Black").Stretch().Color(new Color(0f, 0f, 0f, 1f)).Parent(node.Rect);
         var place = Ui.Object("Screen").Stretch().Parent(node.Rect);
