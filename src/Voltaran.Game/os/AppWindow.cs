@@ -24,7 +24,7 @@ public static class AppWindow
         app.appName = info.appName;
         app.fileName = info.fileName;
         app.size = info.size;
-        app.icon = OsArt.AppIcon(info.tint);
+        app.icon = OsArt.AppIcon(info);
         app.fileIcon = OsArt.DocumentIcon(info.tint);
         app.maximizeSprite = OsArt.MaximizeGlyph();
         app.normalSprite = OsArt.RestoreGlyph();
