@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
@@ -8,6 +9,8 @@ namespace PC.Component.Software;
 /// The file browser: lists the system's drives (locked ones other than the system drive left out)
 /// and the files of the chosen one, and cuts, copies, pastes, renames, deletes and hides them.
 /// Executables and the boot file are protected: they only change through installing and formatting.
+/// The list builds only the rows that fit in view and shows the files under them as it scrolls, so a
+/// drive of thousands of files opens as fast as a small one.
 /// </summary>
 public sealed class FileManager : App
 {
@@ -17,7 +20,8 @@ public sealed class FileManager : App
     public Template? storageButton;
     public Template? fileRow;
     public Transform? storageParent;
-    public Transform? fileParent;
+    public ScrollRect? fileList;
+    public float rowHeight = 36f;
     public InputField? fileNameInput;
     public Button? cutButton;
     public Button? copyButton;
@@ -32,6 +36,8 @@ public sealed class FileManager : App
     public Storage? sourceStorage;
     public int selectedFile = -1;
     public Storage? selectedStorage;
+
+    /// <summary>The rows built so far, top first; row i shows file <see cref="FirstShownFile"/> + i.</summary>
     public List<FileBlock> fileBlocks = [];
 
     /// <summary>The extension of the file being renamed; the new name keeps it.</summary>
@@ -43,8 +49,14 @@ public sealed class FileManager : App
     // The file whose name is being typed, fixed when the typing starts.
     private File? renamedFile;
     private Storage? renamedStorage;
+    private int firstShown;
 
     public File? SourceFile => sourceFile;
+
+    /// <summary>The file shown in the top row.</summary>
+    public int FirstShownFile => firstShown;
+
+    private int FileCount => selectedStorage?.files.Count ?? 0;
 
     /// <summary>Whether the file manager refuses to cut, copy, rename or delete <paramref name="file"/>.</summary>
     public static bool IsProtected(File file)
@@ -65,28 +77,20 @@ public sealed class FileManager : App
         }
 
         selectedStorage = system.AllStorage[index];
+        if (fileList?.Content is { } content)
+        {
+            content.AnchoredPosition = Vector2.Zero;
+        }
+
         RefreshItem();
     }
 
-    /// <summary>Rebuilds the rows from the shown drive's files and clears the selection.</summary>
+    /// <summary>Shows the shown drive's files afresh and clears the selection.</summary>
     public void RefreshItem()
     {
-        if (fileParent is not null)
+        if (fileList?.Content is { } content)
         {
-            for (var i = fileParent.Children.Count - 1; i >= 0; i--)
-            {
-                EngineObject.Destroy(fileParent.Children[i].GameObject);
-            }
-        }
-
-        fileBlocks.Clear();
-        if (selectedStorage is not null && fileRow is not null && fileParent is not null)
-        {
-            var files = selectedStorage.files;
-            for (var k = 0; k < files.Count; k++)
-            {
-                fileBlocks.Add(CreateRow(files[k], k));
-            }
+            content.SizeDelta = new Vector2(content.SizeDelta.X, FileCount * rowHeight);
         }
 
         SelectFile(-1);
@@ -95,12 +99,7 @@ public sealed class FileManager : App
     /// <summary>A row click: selects that file, or clears the selection when it was already selected.</summary>
     public void SelectFile(int index)
     {
-        selectedFile = index == selectedFile || index < 0 || index >= fileBlocks.Count ? -1 : index;
-        foreach (var block in fileBlocks)
-        {
-            block.block.Color = Color.Clear;
-        }
-
+        selectedFile = index == selectedFile || index < 0 || index >= FileCount ? -1 : index;
         var file = GetSelectedFile();
         var usable = file is not null && !IsProtected(file);
         SetInteractable(cutButton, usable);
@@ -113,10 +112,7 @@ public sealed class FileManager : App
             hiddenToggle.SetIsOnWithoutNotify(file?.hidden ?? false);
         }
 
-        if (file is not null)
-        {
-            fileBlocks[selectedFile].block.Color = selectedColor;
-        }
+        ShowRows();
     }
 
     public void OnValueChangedHidden(bool hidden)
@@ -127,7 +123,7 @@ public sealed class FileManager : App
         }
 
         file.hidden = hidden;
-        fileBlocks[selectedFile].text.Color = hidden ? HiddenFileColor : FileColor;
+        ShowRows();
     }
 
     public void Cut() => Remember(copy: false);
@@ -203,14 +199,7 @@ public sealed class FileManager : App
         }
 
         file.path = path;
-        if (drive == selectedStorage)
-        {
-            var row = drive.files.IndexOf(file);
-            if (row < fileBlocks.Count)
-            {
-                fileBlocks[row].text.Value = path;
-            }
-        }
+        ShowRows();
     }
 
     public void Delete()
@@ -257,6 +246,14 @@ public sealed class FileManager : App
         }
 
         SelectStorage(0);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (TopFile() != firstShown)
+        {
+            ShowRows();
+        }
     }
 
     // A name the player cannot make: nothing at all, a new executable, or the boot file.
@@ -309,17 +306,63 @@ public sealed class FileManager : App
         button.GetComponent<Button>()?.OnClick.AddListener(() => SelectStorage(index));
     }
 
-    private FileBlock CreateRow(File file, int index)
+    /// <summary>Puts the files from the scroll position on the rows, building rows while the view has room for more.</summary>
+    private void ShowRows()
     {
-        var row = EngineObject.Instantiate(fileRow!, fileParent!);
+        firstShown = TopFile();
+        var needed = Math.Min(RowsInView(), FileCount);
+        while (fileBlocks.Count < needed && fileRow is not null && fileList?.Content is not null)
+        {
+            fileBlocks.Add(CreateRow(fileBlocks.Count));
+        }
+
+        for (var i = 0; i < fileBlocks.Count; i++)
+        {
+            var index = firstShown + i;
+            var row = fileBlocks[i];
+            if (index >= FileCount)
+            {
+                row.block.GameObject.SetActive(false);
+                continue;
+            }
+
+            var file = selectedStorage!.files[index];
+            row.block.GameObject.SetActive(true);
+            ((RectTransform)row.block.Transform).AnchoredPosition = new Vector2(0f, -index * rowHeight);
+            if (!string.Equals(row.text.Value, file.path, StringComparison.Ordinal))
+            {
+                row.text.Value = file.path;
+            }
+
+            row.text.Color = file.hidden ? HiddenFileColor : FileColor;
+            row.block.Color = index == selectedFile ? selectedColor : Color.Clear;
+        }
+    }
+
+    private int TopFile()
+    {
+        var scrolled = fileList?.Content?.AnchoredPosition.Y ?? 0f;
+        return Math.Clamp((int)(scrolled / rowHeight), 0, Math.Max(0, FileCount - 1));
+    }
+
+    // One more than fit, so a row is always ready at the edge while scrolling.
+    private int RowsInView()
+    {
+        var height = fileList?.Viewport?.Rect.Height ?? 0f;
+        return (int)MathF.Ceiling(height / rowHeight) + 1;
+    }
+
+    private FileBlock CreateRow(int slot)
+    {
+        var row = EngineObject.Instantiate(fileRow!, fileList!.Content!);
+        var rect = (RectTransform)row.Transform;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SetLayout(new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, rowHeight));
         var text = row.GetComponentInChildren<Text>(true)
             ?? throw new InvalidOperationException($"The file row '{fileRow!.Path}' has no text.");
         text.SupportRichText = false;
-        text.Value = file.path;
-        text.Color = file.hidden ? HiddenFileColor : FileColor;
         var block = row.GetComponent<Image>() ?? throw new InvalidOperationException($"The file row '{fileRow!.Path}' has no background.");
-        block.Color = Color.Clear;
-        row.GetComponent<Button>()?.OnClick.AddListener(() => SelectFile(index));
+        row.GetComponent<Button>()?.OnClick.AddListener(() => SelectFile(firstShown + slot));
         return new FileBlock(block, text);
     }
 

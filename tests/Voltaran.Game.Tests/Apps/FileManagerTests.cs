@@ -101,7 +101,7 @@ public sealed class FileManagerTests : IDisposable
             Assert.Equal(("hello", true), (copy.content, copy.hidden));
         });
         Assert.True(app.pasteButton!.Interactable);
-        Assert.Equal(4, app.fileBlocks.Count);
+        Assert.Equal(4, ShownRows(app));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class FileManagerTests : IDisposable
 
         Assert.Equal(moved, rig.Second!.files.Contains(file));
         Assert.Equal(!moved, rig.Drive.files.Contains(file));
-        Assert.Equal(moved ? 1 : 0, app.fileBlocks.Count);
+        Assert.Equal(moved ? 1 : 0, ShownRows(app));
         Assert.False(app.pasteButton!.Interactable);
     }
 
@@ -213,6 +213,35 @@ public sealed class FileManagerTests : IDisposable
         Assert.Equal((true, true), (hidden.hidden, shown.hidden));
         Assert.Equal(FileManager.HiddenFileColor, app.fileBlocks[1].text.Color);
     }
+
+    [Fact]
+    public void A_long_list_builds_one_screenful_of_rows_and_shows_the_files_scrolled_to()
+    {
+        var rig = new AppRig();
+        for (var i = 0; i < 300; i++)
+        {
+            rig.Add($"note {i}.txt", hidden: i == 299);
+        }
+
+        rig.Boot(Name);
+        var app = rig.Open<FileManager>(Name);
+        var screenful = app.fileBlocks.Count;
+        Assert.InRange(screenful, 5, 20);
+
+        app.fileList!.VerticalNormalizedPosition = 0f;
+        AppRig.Frame();
+        var last = app.fileBlocks.Last(b => b.block.GameObject.ActiveSelf);
+        AppRig.Tap(last.block);
+
+        Assert.Equal(screenful, app.fileBlocks.Count);
+        Assert.Equal("File Manager.exe", last.text.Value);
+        Assert.Equal(300, app.selectedFile);
+        Assert.Equal("note 299.txt", app.fileBlocks[300 - app.FirstShownFile - 1].text.Value);
+        Assert.Equal(FileManager.HiddenFileColor, app.fileBlocks[300 - app.FirstShownFile - 1].text.Color);
+        Assert.Equal(app.selectedColor, last.block.Color);
+    }
+
+    private static int ShownRows(FileManager app) => app.fileBlocks.Count(b => b.block.GameObject.ActiveSelf);
 
     private static Button[] Actions(FileManager app) => [app.cutButton!, app.copyButton!, app.renameButton!, app.deleteButton!];
 

@@ -53,9 +53,7 @@ public static class FileManagerWindow
         drives.Rect.SetLayout(Vector2.Zero, new Vector2(0f, 1f), new Vector2(6f, -BarHeight - 6f), new Vector2(DriveWidth, -BarHeight - 12f));
         app.storageParent = drives.Rect;
 
-        Ui.ScrollView("Files").Stretch(DriveWidth + 12f, 6f, BarHeight + 6f, 6f).Color(ListBack).Get(out ScrollRect files).Parent(client);
-        files.ScrollSensitivity = RowHeight;
-        app.fileParent = files.Content;
+        FileList(app).Stretch(DriveWidth + 12f, 6f, BarHeight + 6f, 6f).Parent(client);
 
         var input = Ui.InputField("FileName").Top(RowHeight + 8f, BarHeight + 6f).Get(out InputField field).Parent(client);
         input.Rect.OffsetMin = new Vector2(DriveWidth + 12f, input.Rect.OffsetMin.Y);
@@ -69,6 +67,28 @@ public static class FileManagerWindow
         field.OnEndEdit.AddListener(_ => app.ApplyRename());
         app.fileNameInput = field;
         input.Active(false);
+    }
+
+    /// <summary>
+    /// A scroll view whose content has no layout: the file manager places the few rows it builds
+    /// itself and sizes the content to the whole list.
+    /// </summary>
+    private static UiNode FileList(FileManager app)
+    {
+        var node = Ui.Image("Files").Color(ListBack);
+        var scroll = node.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.ScrollSensitivity = RowHeight;
+        var content = Ui.Object("Content").Top(0f);
+        var viewport = Ui.Image("Viewport").Stretch(right: 20f).Color(Color.Clear).With<RectMask2D>().Child(content);
+        var bar = Ui.Scrollbar("Scrollbar Vertical").Anchor(new Vector2(1f, 0f), Vector2.One).Pivot(1f, 0.5f).Size(20f, 0f);
+        node.Children(viewport, bar);
+        scroll.Viewport = viewport.Rect;
+        scroll.Content = content.Rect;
+        scroll.VerticalScrollbar = bar.GameObject.GetComponent<Scrollbar>();
+        app.fileList = scroll;
+        app.rowHeight = RowHeight;
+        return node;
     }
 
     private static UiNode Action(string key, Action click)
