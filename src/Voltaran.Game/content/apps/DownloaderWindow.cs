@@ -15,7 +15,7 @@ public static class DownloaderWindow
     private const float ButtonBarHeight = 64f;
     private const int TextSize = 24;
 
-    private static readonly Color Control = new(0.86f, 0.88f, 0.92f);
+    private static readonly Color ActionBlue = new(0.2f, 0.42f, 0.75f);
 
     public static void Register() => Templates.Register(Row, BuildRow);
 
@@ -41,8 +41,9 @@ public static class DownloaderWindow
 
     private static UiNode Key(string key, Action click, float x)
     {
-        var button = Ui.Button(key, key).Color(Control).Anchor(0.5f, 0f).Pos(x, 10f).Size(200f, 44f).OnClick(click).FontSize(TextSize);
+        var button = Ui.Button(key, key).Color(ActionBlue).Anchor(0.5f, 0f).Pos(x, 10f).Size(200f, 44f).OnClick(click).FontSize(TextSize);
         button.Get(out Text caption);
+        caption.Color = Color.White;
         caption.GameObject.AddComponent<LocalizationText>();
         return button;
     }
@@ -57,7 +58,7 @@ public static class DownloaderWindow
         back.Color = Color.Clear;
         root.AddComponent<Button>().TargetGraphic = back;
         var rect = (RectTransform)root.Transform;
-        Ui.Image("Installed", OsArt.CheckGlyph()).Anchor(0f, 0.5f).Pos(20f, 0f).Size(28f, 28f).RaycastTarget(false).Parent(rect);
-        Ui.Text("Name", string.Empty, TextSize).Stretch(left: 44f).Align(TextAnchor.MiddleLeft).RaycastTarget(false).Parent(rect);
+        Ui.Image("Installed", OsArt.CheckGlyph()).Anchor(0f, 0.5f).Pos(12f, 0f).Size(28f, 28f).RaycastTarget(false).Parent(rect);
+        Ui.Text("Name", string.Empty, TextSize).Stretch(left: 50f).Align(TextAnchor.MiddleLeft).RaycastTarget(false).Parent(rect);
     }
 }

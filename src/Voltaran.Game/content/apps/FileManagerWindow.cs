@@ -21,6 +21,8 @@ public static class FileManagerWindow
     private const int TextSize = 22;
 
     private static readonly Color Control = new(0.86f, 0.88f, 0.92f);
+    private static readonly Color ActionBlue = new(0.2f, 0.42f, 0.75f);
+    private static readonly Color Box = new(0.72f, 0.77f, 0.86f);
     private static readonly Color ListBack = new(1f, 1f, 1f);
 
     public static void Register()
@@ -93,8 +95,9 @@ public static class FileManagerWindow
 
     private static UiNode Action(string key, Action click)
     {
-        var button = Ui.Button(key, key).Color(Control).Preferred(98f, BarHeight - 12f).OnClick(click).FontSize(TextSize);
+        var button = Ui.Button(key, key).Color(ActionBlue).Preferred(98f, BarHeight - 12f).OnClick(click).FontSize(TextSize);
         button.Get(out Text caption);
+        caption.Color = Color.White;
         caption.GameObject.AddComponent<LocalizationText>();
         return button;
     }
@@ -103,7 +106,7 @@ public static class FileManagerWindow
     {
         var toggle = Ui.Toggle("Hidden", "Hidden").Preferred(130f, BarHeight - 12f).Get(out Toggle hidden);
         var box = toggle.GameObject.Transform.Children[0];
-        Ui.Of(box.GameObject).Size(28f, 28f);
+        Ui.Of(box.GameObject).Size(28f, 28f).Color(Box);
         var label = toggle.GameObject.Transform.Children[1].GameObject;
         Ui.Of(label).Stretch(left: 34f).FontSize(TextSize);
         label.AddComponent<LocalizationText>();

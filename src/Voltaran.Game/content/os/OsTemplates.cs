@@ -139,11 +139,14 @@ public static class OsTemplates
 
     private static UiNode ProgressBar(OperatingSystem os)
     {
-        var bar = Widgets.ProgressBar("ProgressBar").Size(520f, 170f).Color(OsArt.WindowBody).Get(out ProgressBar progress);
+        var bar = Widgets.ProgressBar("ProgressBar").Size(520f, 170f).Color(new Color(0.84f, 0.87f, 0.93f)).Get(out ProgressBar progress);
         progress.progressTitle!.FontSize = 28;
         progress.progressTitle.Color = new Color(0.1f, 0.1f, 0.12f);
         Ui.Of(progress.progressTitle.GameObject).Top(44f, 12f);
         Ui.Of(progress.progressSlider!.GameObject).Size(460f, 32f);
+
+        // It only shows progress: no handle to suggest it can be dragged.
+        progress.progressSlider.HandleRect!.GameObject.SetActive(false);
         Ui.Of(progress.progressButton!.GameObject).Size(140f, 40f).Pos(0f, 12f);
         foreach (var caption in progress.progressButton.GameObject.GetComponentsInChildren<Text>(true))
         {
