@@ -30,6 +30,7 @@ public sealed class FileManager : App
     public Button? deleteButton;
     public Toggle? hiddenToggle;
     public Color selectedColor = new(0.3f, 0.55f, 0.9f, 0.45f);
+    public Color driveColor = new(0.86f, 0.88f, 0.92f);
 
     /// <summary>The pending paste is a copy (true) or a move (false).</summary>
     public bool copy;
@@ -50,6 +51,7 @@ public sealed class FileManager : App
     private File? renamedFile;
     private Storage? renamedStorage;
     private int firstShown;
+    private readonly List<(Storage Drive, Graphic Back)> driveButtons = [];
 
     public File? SourceFile => sourceFile;
 
@@ -77,6 +79,11 @@ public sealed class FileManager : App
         }
 
         selectedStorage = system.AllStorage[index];
+        foreach (var (drive, back) in driveButtons)
+        {
+            back.Color = drive == selectedStorage ? selectedColor : driveColor;
+        }
+
         if (fileList?.Content is { } content)
         {
             content.AnchoredPosition = Vector2.Zero;
@@ -303,7 +310,14 @@ public sealed class FileManager : App
             label.Value = index.ToString(CultureInfo.InvariantCulture) + ". " + drive.storageName;
         }
 
-        button.GetComponent<Button>()?.OnClick.AddListener(() => SelectStorage(index));
+        if (button.GetComponent<Button>() is { } press)
+        {
+            press.OnClick.AddListener(() => SelectStorage(index));
+            if (press.TargetGraphic is { } back)
+            {
+                driveButtons.Add((drive, back));
+            }
+        }
     }
 
     /// <summary>Puts the files from the scroll position on the rows, building rows while the view has room for more.</summary>

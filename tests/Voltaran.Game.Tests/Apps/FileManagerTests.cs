@@ -140,6 +140,8 @@ public sealed class FileManagerTests : IDisposable
         AppRig.Tap(DriveButtons(app)[1]);
         AppRig.Tap(app.pasteButton!);
 
+        Assert.Equal(app.selectedColor, DriveButtons(app)[1].TargetGraphic!.Color);
+        Assert.Equal(app.driveColor, DriveButtons(app)[0].TargetGraphic!.Color);
         Assert.Equal(moved, rig.Second!.files.Contains(file));
         Assert.Equal(!moved, rig.Drive.files.Contains(file));
         Assert.Equal(moved ? 1 : 0, ShownRows(app));

@@ -37,6 +37,7 @@ public static class FileManagerWindow
         app.storageButton = Templates.Load(DriveButton);
         app.fileRow = Templates.Load(FileRow);
         app.selectedColor = new Color(0.3f, 0.55f, 0.9f, 0.45f);
+        app.driveColor = Control;
 
         var bar = Ui.HorizontalLayout("Actions", 6f).Top(BarHeight).Padding(new RectOffset(6, 6, 6, 6)).Get(out HorizontalLayoutGroup row);
         row.ChildForceExpandWidth = false;
@@ -120,8 +121,7 @@ public static class FileManagerWindow
 
     private static void BuildDriveButton(GameObject root)
     {
-        var button = Row(root, 40f);
-        button.TargetGraphic!.Color = Control;
+        Row(root, 40f);
         Label(root, 10f);
     }
 
