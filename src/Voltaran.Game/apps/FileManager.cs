@@ -255,15 +255,16 @@ public sealed class FileManager : App
         SelectStorage(0);
     }
 
+    // Scrolling moves the top file; a taller window makes room for more rows.
     protected override void LateUpdate()
     {
-        if (TopFile() != firstShown)
+        if (TopFile() != firstShown || fileBlocks.Count < Math.Min(RowsInView(), FileCount))
         {
             ShowRows();
         }
     }
 
-    // A name the player cannot make: nothing at all, a new executable, or the boot file.
+    // Refused: no name at all, a new executable (a free install) or the boot file (undeletable).
     private static bool IsAllowedName(string path) =>
         path.Length > 0 && File.Extension(path) != WellKnownFiles.Executable && path != WellKnownFiles.BootFile;
 
