@@ -9,6 +9,7 @@ public static class GameContent
         PartTemplates.Register();
         BiosTemplates.Register();
         OsTemplates.Register();
+        AppsContent.Register();
         InstallerTemplates.Register();
         ComputerHallScene.Register();
         OsTourScene.Register();
