@@ -38,6 +38,7 @@ public sealed class OsAcceptanceTests : IDisposable
         PartTemplates.Register();
         BiosTemplates.Register();
         OsTemplates.Register();
+        AppsContent.Register();
         InstallerTemplates.Register();
         Screen.Width = 1280;
         Screen.Height = 720;
@@ -110,6 +111,17 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Equal(OsAnimations.DesktopState, os.animator!.CurrentStateName);
         Assert.Equal([.. Preinstalled], VisibleIcons(os).Select(i => i.nameText!.Value));
         Assert.False(drive.ContainsFile(WellKnownFiles.UserFile));
+
+        // The file manager lists the drive; closing it brings the icons back.
+        ZoomIn(display);
+        TapUi(Icon(os, "File Manager"));
+        var manager = Assert.IsType<PC.Component.Software.FileManager>(os.runningApp);
+        game.Frames(2);
+        Assert.Equal(drive.files.Select(f => f.path), manager.fileBlocks.Where(b => b.text.GameObject.ActiveInHierarchy).Select(b => b.text.Value));
+        Assert.Empty(VisibleIcons(os));
+        TapUi(Named(manager, "Close"));
+        Assert.Null(os.runningApp);
+        Assert.Equal([.. Preinstalled], VisibleIcons(os).Select(i => i.nameText!.Value));
 
         // Save and leave, come back, power on: the same drive boots to the same desktop.
         var files = Snapshot(drive);
@@ -215,8 +227,12 @@ public sealed class OsAcceptanceTests : IDisposable
         return os;
     }
 
+    private static Button Named(Component owner, string name) => owner.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == name);
+
+    private static FileIcon Icon(OperatingSystem os, string name) => VisibleIcons(os).Single(i => i.nameText!.Value == name);
+
     private static List<FileIcon> VisibleIcons(OperatingSystem os) =>
-        [.. os.iconParent!.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<FileIcon>()!)];
+        [.. os.iconParent!.Transform.Children.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.GetComponent<FileIcon>()!)];
 
     private static List<(string, string, bool, int)> Snapshot(Storage drive) => [.. drive.files.Select(f => (f.path, f.content, f.hidden, f.size))];
 
