@@ -177,9 +177,10 @@ public static class OsTemplates
         var hit = root.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
         var icon = root.AddComponent<FileIcon>();
-        var picture = Ui.Image("Image").Anchor(0.5f, 1f).Pos(0f, -4f).Size(60f, 60f).RaycastTarget(false).Get(out Image image);
-        var label = Ui.Image("Label", OsArt.White()).Color(Shadow).Bottom(42f, 2f).RaycastTarget(false).Child(
-            Label(Ui.Text("Name", string.Empty, 22), Color.White).Stretch(2f, 2f).Align(TextAnchor.MiddleCenter).RaycastTarget(false).Get(out Text name));
+        // Room for two lines of name under the picture, so "File Manager" reads whole.
+        var picture = Ui.Image("Image").Anchor(0.5f, 1f).Pos(0f, -2f).Size(54f, 54f).RaycastTarget(false).Get(out Image image);
+        var label = Ui.Image("Label", OsArt.White()).Color(Shadow).Bottom(52f, 2f).RaycastTarget(false).Child(
+            Label(Ui.Text("Name", string.Empty, 20), Color.White).Stretch(2f, 2f).Align(TextAnchor.MiddleCenter).RaycastTarget(false).Get(out Text name));
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
         name.VerticalOverflow = VerticalWrapMode.Truncate;
         Attach(picture, (RectTransform)root.Transform);
