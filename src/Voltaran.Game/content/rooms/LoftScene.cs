@@ -48,8 +48,8 @@ public static class LoftScene
         Preset =
         [
             new PresetItem(FurnitureItems.Desk, Desk),
-            new PresetItem(FurnitureItems.Chair, At(new Vector3(1f, 0f, -2.75f), 180f)),
-            new PresetItem(FurnitureItems.Sofa, At(new Vector3(-2.4f, 0f, 1.5f), -90f)),
+            new PresetItem(FurnitureItems.Chair, At(new Vector3(1f, 0f, -2.75f))),
+            new PresetItem(FurnitureItems.Sofa, At(new Vector3(-2.4f, 0f, 1.5f), 90f)),
             new PresetItem(FurnitureItems.ServerRack, At(new Vector3(-4.4f, GalleryHeight, -3.3f), 90f)),
             new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(2.4f, 0f, -3.55f))),
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Desk.Apply(new Vector3(0.55f, 0.76f, 0.15f)), 30f)),
