@@ -26,8 +26,9 @@ internal sealed class GameHarness : IDisposable
         Log = Voltaran.Engine.Log.Capture();
         if (realRooms)
         {
-            RoomScenes.Register();
-            MenuScene.Register();
+            // Everything the program registers, with the part figures its templates read.
+            folders.AddBalanceTable();
+            GameContent.Register();
 
             // A desktop player who has seen the controls card once: no touch controls, no card over the room.
             Prefs.SetInt(ControlRig.TouchControlsKey, 0);

@@ -36,7 +36,7 @@ internal static class ExampleRooms
     /// <summary>Builds <paramref name="example"/> in its layout, lets it settle and returns the save text, scrambled as shipped.</summary>
     public static string Build(Example example)
     {
-        RoomScenes.Register();
+        GameContent.Register();
         var layout = RoomScenes.Layouts[example.Room];
         var header = NewRoom.Header(example.Name, example.Room, gravity: true, hardcore: false);
         var path = SaveUtility.GetNewPath(example.Name);
