@@ -69,7 +69,8 @@ public sealed class ClimateRigTests : IDisposable
         unit.Power = true;
         unit.ChangeTemperature(0f);
 
-        EngineLoop.RunFor(30f);
+        // Long enough for the first flakes of the tallest room to land; coarse frames keep it quick.
+        EngineLoop.RunFor(15f, 0.1f);
 
         var flakes = unit.snowParticle!.Particles;
         // Seen from a standing eye, the fall over each square metre of floor looks the same in every room.
