@@ -19,7 +19,7 @@ internal sealed class GameHarness : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
 
-    /// <param name="realRooms">The game's own room layouts and rig instead of the bare stand-in room.</param>
+    /// <param name="realRooms">The whole game's content with its room layouts and rig, instead of the bare stand-in floor.</param>
     public GameHarness(string? translationTable = null, bool realRooms = false)
     {
         folders = new TempFolders(translationTable);
