@@ -10,6 +10,7 @@ public static class GameContent
         PartTemplates.Register();
         BiosTemplates.Register();
         OsTemplates.Register();
+        AppsContent.Register();
         InstallerTemplates.Register();
         ComputerHallScene.Register();
         MenuScene.Register();
