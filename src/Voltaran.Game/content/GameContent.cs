@@ -5,6 +5,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        GameLayers.Define();
         RoomScenes.Register();
         PartTemplates.Register();
         BiosTemplates.Register();
