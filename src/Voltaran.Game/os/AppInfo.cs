@@ -1,4 +1,6 @@
+using PC.Component.Software.OS;
 using Voltaran.Engine;
+using Voltaran.Engine.UI;
 
 namespace PC.Component.Software;
 
@@ -13,4 +15,14 @@ public sealed record AppInfo(string appName, string fileName, int size, bool pre
 {
     /// <summary>The template path, set when the row is registered.</summary>
     public string Path { get; init; } = "";
+
+    /// <summary>Draws the application's own icon from the tint; unset, it is the system's window tile.</summary>
+    public Func<Color32, Sprite>? IconArt { get; init; }
+
+    /// <summary>Draws the icon of its data files from the tint; unset, it is the system's banded page.</summary>
+    public Func<Color32, Sprite>? FileIconArt { get; init; }
+
+    public Sprite AppIcon() => (IconArt ?? OsArt.AppIcon)(tint);
+
+    public Sprite DocumentIcon() => (FileIconArt ?? OsArt.DocumentIcon)(tint);
 }

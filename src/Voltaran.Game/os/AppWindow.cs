@@ -24,8 +24,8 @@ public static class AppWindow
         app.appName = info.appName;
         app.fileName = info.fileName;
         app.size = info.size;
-        app.icon = OsArt.AppIcon(info.tint);
-        app.fileIcon = OsArt.DocumentIcon(info.tint);
+        app.icon = info.AppIcon();
+        app.fileIcon = info.DocumentIcon();
         app.maximizeSprite = OsArt.MaximizeGlyph();
         app.normalSprite = OsArt.RestoreGlyph();
 

@@ -187,6 +187,7 @@ public sealed partial class OperatingSystem
     private void ResetAppState()
     {
         runningApp = null;
+        HideDialogs();
         FocusApp(false);
         menuBar?.SetActive(false);
         if (EngineObject.Alive(this))
