@@ -32,18 +32,28 @@ public static partial class OsArt
         return WrittenLine(x - 7, y - 3, 16) ? Ink : Paper;
     });
 
-    /// <summary>A text file: a page with a folded corner and lines of writing.</summary>
+    /// <summary>A text file: an upright page with a dog-ear, a tinted heading and lines of writing.</summary>
     public static Sprite TextFileIcon(Color32 tint) => Get("text-" + Key(tint), 32, 32, (x, y, _, _) =>
     {
-        var page = Page(x, y, tint);
-        if (page.A == 0 || (x >= 18 && y >= 22 && (x - 18) <= (y - 22)))
+        if (x is < 6 or > 25 || y is < 2 or > 29)
         {
-            return page;
+            return default;
         }
 
-        if (y is >= 25 and <= 29 && x < 17)
+        var ear = (x - 19) + (y - 23);
+        if (x >= 19 && y >= 23)
         {
-            return Shade(tint, 0.9f);
+            return ear > 6 ? default : ear >= 5 || x == 19 || y == 23 ? new Color32(160, 166, 176, 255) : new Color32(215, 220, 228, 255);
+        }
+
+        if (x is 6 or 25 || y is 2 or 29)
+        {
+            return new Color32(160, 166, 176, 255);
+        }
+
+        if (y is >= 24 and <= 26 && x is >= 8 and <= 16)
+        {
+            return tint;
         }
 
         return WrittenLine(x - 6, y - 2, 20) ? Ink : Paper;

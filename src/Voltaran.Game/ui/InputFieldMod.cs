@@ -4,8 +4,8 @@ using Voltaran.Engine.UI;
 
 /// <summary>
 /// Grows a text input with its text, from <see cref="textRows"/> rows (or the enclosing scroll view's
-/// height) upwards, and keeps that scroll view at the bottom. Gives the caret object an invisible image
-/// so that the caret area exists as a graphic.
+/// height) upwards, again whenever its width changes, and keeps that scroll view at the bottom. Gives
+/// the caret object an invisible image so that the caret area exists as a graphic.
 /// </summary>
 public class InputFieldMod : UIBehaviour
 {
@@ -21,6 +21,7 @@ public class InputFieldMod : UIBehaviour
 
     private readonly TextGenerator generator = new();
     private string caretName = string.Empty;
+    private float sizedForWidth = -1f;
 
     public float ScaleFactor => (scaler ??= Canvas) is { } canvas ? canvas.ScaleFactor : 1f;
 
@@ -42,6 +43,7 @@ public class InputFieldMod : UIBehaviour
         }
 
         var size = area.RectTransform.Rect.Size;
+        sizedForWidth = size.X;
         var settings = area.GetGenerationSettings(size);
         var scale = ScaleFactor;
         var needed = (generator.GetPreferredHeight(Field.Text, settings) / scale) + VerticalOffset;
@@ -94,6 +96,12 @@ public class InputFieldMod : UIBehaviour
 
     protected override void Update()
     {
+        // A wider or narrower text area wraps differently (a maximized window, the first layout).
+        if (TextArea is { } area && area.RectTransform.Rect.Width != sizedForWidth)
+        {
+            ResizeInput();
+        }
+
         if (caret is not { IsAlive: true })
         {
             caret = FindDescendant(Transform, caretName);

@@ -58,6 +58,9 @@ public sealed class TextEditorTests : IDisposable
     {
         var os = rig.StartToDesktop();
         Tap(os, "Text Editor.exe");
+        Assert.Equal(
+            [OsArt.OpenGlyph(), OsArt.SaveGlyph()],
+            os.menuBar!.Transform.Children.Select(c => c.Children[0].GameObject.GetComponent<Image>()!.Sprite));
 
         MenuButton(os, 1).Press();
         var dialog = os.SaveDialog!;

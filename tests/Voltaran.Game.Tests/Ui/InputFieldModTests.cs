@@ -67,6 +67,22 @@ public sealed class InputFieldModTests : IDisposable
     }
 
     [Fact]
+    public void A_wrapped_text_is_measured_again_when_the_input_gets_wider()
+    {
+        var node = Voltaran.Engine.UI.Ui.InputField("Page").Anchor(0.5f, 0.5f).Size(150f, 30f).Parent(screen.Root);
+        var field = MultiLine(node, rows: 1);
+        field.Text = "a line of words that has to wrap more than once in a narrow page";
+        UiScreen.Frame(2);
+        var narrow = Height(field);
+
+        node.Rect.SizeDelta = new System.Numerics.Vector2(700f, node.Rect.SizeDelta.Y);
+        UiScreen.Frame(2);
+
+        Assert.True(narrow > Inset + (2 * field.TextComponent!.FontSize), $"narrow: {narrow}");
+        Assert.Equal(Inset + field.TextComponent.PreferredHeight, Height(field), 2);
+    }
+
+    [Fact]
     public void A_caret_object_without_a_graphic_gets_an_invisible_image()
     {
         var field = MultiLine(Voltaran.Engine.UI.Ui.InputField("Name").Parent(screen.Root), rows: 1);

@@ -29,7 +29,7 @@ public static class DialogTemplates
         var dialog = root.GameObject.AddComponent<OpenDialog>();
         dialog.system = os;
         window.Children(
-            Widgets.ListView("Files", Templates.Load(Row)!).Stretch(16f, 16f, TitleHeight + 14f, 80f).Color(Color.White).Get(out ListView list),
+            Widgets.ListView("Files", Templates.Load(Row)!).Stretch(16f, 16f, TitleHeight + 14f, 82f).Color(Color.White).Get(out ListView list),
             Key("Open", Accent, 1, dialog.Select).Get(out Button select),
             Key("Cancel", Quiet, 0, dialog.Cancel));
         list.SelectedIndexChanged.AddListener(dialog.OnSelectionChanged);
@@ -76,7 +76,7 @@ public static class DialogTemplates
     /// <summary>A bottom-right action button; <paramref name="slot"/> 0 is the rightmost.</summary>
     private static UiNode Key(string label, Color color, int slot, Action click)
     {
-        var key = Ui.Button(label, label).Anchor(1f, 0f).Pos(-86f - (slot * 148f), 40f).Size(136f, 50f).Color(color).OnClick(click).Get(out Text caption);
+        var key = Ui.Button(label, label).Anchor(1f, 0f).Pos(-16f - (slot * 148f), 16f).Size(136f, 50f).Color(color).OnClick(click).Get(out Text caption);
         caption.FontSize = FontSize + 2;
         caption.Color = Color.White;
         caption.GameObject.AddComponent<LocalizationText>();

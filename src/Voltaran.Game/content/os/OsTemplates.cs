@@ -151,7 +151,7 @@ public static class OsTemplates
         var hit = root.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
         var icon = root.AddComponent<FileIcon>();
-        var picture = Ui.Image("Image").Anchor(0.5f, 1f).Pos(0f, -34f).Size(60f, 60f).RaycastTarget(false).Get(out Image image);
+        var picture = Ui.Image("Image").Anchor(0.5f, 1f).Pos(0f, -6f).Size(60f, 60f).RaycastTarget(false).Get(out Image image);
         var label = Ui.Image("Label", OsArt.White()).Color(Shadow).Bottom(42f, 2f).RaycastTarget(false).Child(
             Label(Ui.Text("Name", string.Empty, 22), Color.White).Stretch(2f, 2f).Align(TextAnchor.MiddleCenter).RaycastTarget(false).Get(out Text name));
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
