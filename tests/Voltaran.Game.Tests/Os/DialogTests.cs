@@ -155,7 +155,7 @@ public sealed class DialogTests : IDisposable
         Assert.Equal("Hello Voltaran", Assert.Single(rig.Drive.files).content);
     }
 
-    public static TheoryData<string> Endings => ["app closed", "shut down", "fault"];
+    public static TheoryData<string> Endings => ["app closed", "shut down", "fault", "system drive pulled"];
 
     [Theory]
     [MemberData(nameof(Endings))]
@@ -179,8 +179,12 @@ public sealed class DialogTests : IDisposable
             case "shut down":
                 os.PowerClicked();
                 break;
-            default:
+            case "fault":
                 os.Fault();
+                break;
+            default:
+                BenchComputer.Pull(rig.Computer.Slots.drive[0]);
+                TestBench.Steps(2);
                 break;
         }
 
