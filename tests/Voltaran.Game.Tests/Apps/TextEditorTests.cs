@@ -118,10 +118,12 @@ public sealed class TextEditorTests : IDisposable
         return Assert.IsType<TextEditor>(os.runningApp);
     }
 
+    /// <summary>Save in the menu bar, then the name typed over the proposed one, then the dialog's Save.</summary>
     private static void SaveAs(OperatingSystem os, string name)
     {
         MenuButton(os, 1).Press();
         Assert.True(os.SaveDialog!.Showing);
+        Assert.Equal(TextEditor.UntitledName, os.SaveDialog.fileNameInput!.Text);
         UiScreen.Type(name);
         DialogButtons.Named(os.SaveDialog, "Save").Press();
         Assert.False(os.SaveDialog.Showing);
