@@ -31,9 +31,9 @@ public class OsDesktopBenchmarks
         Screen.Height = 500;
         PartTemplates.Register();
         OsTemplates.Register();
-        var bare = AppRegistry.Register<BenchApp>(new AppInfo("Bench", ".txt", 40, true, true, new Color32(60, 120, 200)));
-        TextEditorContent.Register();
-        var info = Application == bare.appName ? bare : TextEditorContent.Info;
+        AppRegistry.Register<BenchApp>(new AppInfo("Bench", ".txt", 40, true, true, new Color32(60, 120, 200)));
+        AppsContent.Register();
+        var info = AppRegistry.All.Single(a => a.appName == Application);
         Ui.EventSystem();
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);

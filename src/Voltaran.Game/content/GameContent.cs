@@ -9,7 +9,7 @@ public static class GameContent
         PartTemplates.Register();
         BiosTemplates.Register();
         OsTemplates.Register();
-        TextEditorContent.Register();
+        AppsContent.Register();
         InstallerTemplates.Register();
         ComputerHallScene.Register();
         MenuScene.Register();

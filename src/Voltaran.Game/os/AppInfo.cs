@@ -1,6 +1,4 @@
-using PC.Component.Software.OS;
 using Voltaran.Engine;
-using Voltaran.Engine.UI;
 
 namespace PC.Component.Software;
 
@@ -16,13 +14,12 @@ public sealed record AppInfo(string appName, string fileName, int size, bool pre
     /// <summary>The template path, set when the row is registered.</summary>
     public string Path { get; init; } = "";
 
-    /// <summary>Draws the application's own icon from the tint; unset, it is the system's window tile.</summary>
-    public Func<Color32, Sprite>? IconArt { get; init; }
+    /// <summary>The picture on the application's tile; null shows a small window.</summary>
+    public AppGlyph? Glyph { get; init; }
 
-    /// <summary>Draws the icon of its data files from the tint; unset, it is the system's banded page.</summary>
-    public Func<Color32, Sprite>? FileIconArt { get; init; }
-
-    public Sprite AppIcon() => (IconArt ?? OsArt.AppIcon)(tint);
-
-    public Sprite DocumentIcon() => (FileIconArt ?? OsArt.DocumentIcon)(tint);
+    /// <summary>The mark written on the pages of its data files; null shows a tinted band.</summary>
+    public AppGlyph? FileGlyph { get; init; }
 }
+
+/// <summary>Whether pixel (<paramref name="x"/>, <paramref name="y"/>) of a 32 × 32 icon, origin bottom-left, belongs to the picture.</summary>
+public delegate bool AppGlyph(int x, int y);

@@ -24,8 +24,8 @@ public static class AppWindow
         app.appName = info.appName;
         app.fileName = info.fileName;
         app.size = info.size;
-        app.icon = info.AppIcon();
-        app.fileIcon = info.DocumentIcon();
+        app.icon = OsArt.AppIcon(info);
+        app.fileIcon = OsArt.DocumentIcon(info);
         app.maximizeSprite = OsArt.MaximizeGlyph();
         app.normalSprite = OsArt.RestoreGlyph();
 

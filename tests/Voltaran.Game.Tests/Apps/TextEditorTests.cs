@@ -10,6 +10,8 @@ namespace Voltaran.Game.Tests;
 
 public sealed class TextEditorTests : IDisposable
 {
+    private const string EditorName = "Text Editor";
+
     private readonly EngineContext engine = EngineContext.Create();
     private readonly OsRig rig;
 
@@ -17,8 +19,8 @@ public sealed class TextEditorTests : IDisposable
     {
         Voltaran.Engine.UI.Ui.EventSystem();
         rig = new OsRig();
-        TextEditorContent.Register();
-        rig.Add(WellKnownFiles.ExecutableOf(TextEditorContent.Info.appName), "", hidden: false);
+        AppsContent.Register();
+        rig.Add(WellKnownFiles.ExecutableOf(EditorName), "", hidden: false);
     }
 
     public void Dispose() => engine.Dispose();
@@ -42,7 +44,8 @@ public sealed class TextEditorTests : IDisposable
 
         var icon = os.FileIcons["notes.txt"];
         Assert.Equal("notes", icon.nameText!.Value);
-        Assert.Same(OsArt.TextFileIcon(TextEditorContent.Info.tint), icon.img!.Sprite);
+        Assert.Same(OsArt.DocumentIcon(Row), icon.img!.Sprite);
+        Assert.NotSame(OsArt.DocumentIcon(Row.tint), icon.img.Sprite);
 
         editor = Tap(os, "notes.txt");
         Assert.Equal("Hello Voltaran", editor.input!.Text);
@@ -102,14 +105,15 @@ public sealed class TextEditorTests : IDisposable
     }
 
     [Fact]
-    public void The_registry_row_is_a_preinstalled_and_offered_text_editor()
+    public void The_registry_row_is_a_preinstalled_and_offered_text_editor_with_its_own_pictures()
     {
-        var row = AppRegistry.All.Single(r => r.appName == "Text Editor");
-
-        Assert.Equal((".txt", 40, true, true), (row.fileName, row.size, row.preinstalled, row.offered));
-        Assert.Same(OsArt.TextEditorIcon(row.tint), row.AppIcon());
-        Assert.Equal("Apps/" + nameof(TextEditor), row.Path);
+        Assert.Equal((".txt", 40, true, true), (Row.fileName, Row.size, Row.preinstalled, Row.offered));
+        Assert.Equal("Apps/" + nameof(TextEditor), Row.Path);
+        Assert.NotNull(Row.Glyph);
+        Assert.NotNull(Row.FileGlyph);
     }
+
+    private static AppInfo Row => AppRegistry.All.Single(r => r.appName == EditorName);
 
     private static TextEditor Tap(OperatingSystem os, string path)
     {

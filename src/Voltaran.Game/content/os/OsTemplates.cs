@@ -56,6 +56,7 @@ public static class OsTemplates
         os.popup = Attach(Ui.Object("Popup").Stretch(), rect).Rect;
         os.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
         os.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
+        Attach(ProgressBar(os), rect);
         Attach(MessageBox(os), rect);
         os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f)), rect).GameObject;
         os.errorScreen = Attach(Overlay("Error", Localization.GetText("A fatal error has occurred"), new Color(0.45f, 0.05f, 0.05f)), rect).GameObject;
@@ -138,6 +139,26 @@ public static class OsTemplates
         box.GameObject.Transform.Children[^1].GameObject.GetComponent<Button>()!.OnClick.AddListener(messageBox.Ok);
         os.messageBox = messageBox;
         return box;
+    }
+
+    private static UiNode ProgressBar(OperatingSystem os)
+    {
+        var bar = Widgets.ProgressBar("ProgressBar").Size(520f, 170f).Color(new Color(0.84f, 0.87f, 0.93f)).Get(out ProgressBar progress);
+        progress.progressTitle!.FontSize = 28;
+        progress.progressTitle.Color = new Color(0.1f, 0.1f, 0.12f);
+        Ui.Of(progress.progressTitle.GameObject).Top(44f, 12f);
+        Ui.Of(progress.progressSlider!.GameObject).Size(460f, 32f);
+
+        // It only shows progress: no handle to suggest it can be dragged.
+        progress.progressSlider.HandleRect!.GameObject.SetActive(false);
+        Ui.Of(progress.progressButton!.GameObject).Size(140f, 40f).Pos(0f, 12f);
+        foreach (var caption in progress.progressButton.GameObject.GetComponentsInChildren<Text>(true))
+        {
+            caption.FontSize = 24;
+        }
+
+        os.progressBar = progress;
+        return bar;
     }
 
     private static UiNode Overlay(string name, string text, Color color) =>

@@ -6,25 +6,15 @@ using Voltaran.Engine.UI;
 
 namespace Voltaran.Game.Content;
 
-/// <summary>The text editor's registry row and window: one page of multi-line text in a scroll view, with Open and Save in the menu bar.</summary>
-public static class TextEditorContent
+/// <summary>The text editor's client area: one page of multi-line text in a scroll view, with Open and Save in the menu bar.</summary>
+public static class TextEditorWindow
 {
-    public const int Size = 40;
     public const int FontSize = 24;
+    public static readonly Vector2 WindowSize = new(640f, 400f);
 
-    public static readonly AppInfo Info = new("Text Editor", ".txt", Size, true, true, new Color32(64, 128, 200, 255))
+    public static void Build(TextEditor editor, RectTransform client)
     {
-        IconArt = OsArt.TextEditorIcon,
-        FileIconArt = OsArt.TextFileIcon,
-    };
-
-    private static readonly Vector2 WindowSize = new(640f, 400f);
-
-    public static void Register() => AppRegistry.Register<TextEditor>(Info, Build);
-
-    private static void Build(TextEditor editor, RectTransform client)
-    {
-        ((RectTransform)client.Parent!).SizeDelta = WindowSize;
+        ((RectTransform)editor.Transform).SizeDelta = WindowSize;
         editor.MenuBar = [Item(OsArt.OpenGlyph(), editor.OpenFile), Item(OsArt.SaveGlyph(), editor.Save)];
 
         Ui.ScrollView("Page").Stretch(8f, 8f, 8f, 8f).Color(Color.White).Parent(client).Get(out ScrollRect scroll);
