@@ -10,7 +10,7 @@ namespace Voltaran.Game.Content;
 /// The operating system's screen, laid out with stretch anchors for the 800 × 500 canvas and with
 /// type large enough to read on the smallest screen texture. Back to front: boot screen, user
 /// screen, desktop (wallpaper, icons, application area, menu bar), pop-ups, the open and save
-/// dialogs, message box.
+/// dialogs, progress bar, message box.
 /// </summary>
 public static class OsTemplates
 {
