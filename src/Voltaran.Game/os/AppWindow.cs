@@ -25,7 +25,7 @@ public static class AppWindow
         app.fileName = info.fileName;
         app.size = info.size;
         app.icon = OsArt.AppIcon(info);
-        app.fileIcon = OsArt.DocumentIcon(info.tint);
+        app.fileIcon = OsArt.DocumentIcon(info);
         app.maximizeSprite = OsArt.MaximizeGlyph();
         app.normalSprite = OsArt.RestoreGlyph();
 

@@ -5,7 +5,7 @@ using Voltaran.Engine.UI;
 namespace PC.Component.Software.OS;
 
 /// <summary>The system's pictures, drawn in code and cached per context: wallpapers, icons and window buttons.</summary>
-public static class OsArt
+public static partial class OsArt
 {
     private static readonly ProcessWide<Dictionary<string, Sprite>> Cache = new(() => new(StringComparer.Ordinal));
 

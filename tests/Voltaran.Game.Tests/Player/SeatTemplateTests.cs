@@ -31,6 +31,8 @@ public sealed class SeatTemplateTests : IDisposable
         var back = seat.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).MaxBy(c => c.Transform.TransformPoint(c.Center).Y)!;
         var awayFromBack = Flat(seat.Transform.TransformPoint(seat.seatPos) - back.Transform.TransformPoint(back.Center));
         Assert.True(Vector3.Dot(Flat(room.Camera.Transform.Forward), awayFromBack) > 0.95f, $"The view looks along {room.Camera.Transform.Forward}, away from the back is {awayFromBack}.");
+        // A seated eye is at desk-monitor height, not a standing one.
+        Assert.InRange(room.Camera.Transform.Position.Y, 1.1f, 1.4f);
     }
 
     private static Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0f });

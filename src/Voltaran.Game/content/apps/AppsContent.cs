@@ -12,6 +12,7 @@ public static class AppsContent
 {
     private static readonly Color32 FolderYellow = new(214, 150, 40, 255);
     private static readonly Color32 DownloadGreen = new(46, 150, 86, 255);
+    private static readonly Color32 EditorBlue = new(64, 128, 200, 255);
 
     public static void Register()
     {
@@ -46,6 +47,9 @@ public static class AppsContent
         {
             case "File Manager":
                 AppRegistry.Register<FileManager>(Info(row, FolderYellow, AppIcons.Folder), FileManagerWindow.Build);
+                return true;
+            case "Text Editor":
+                AppRegistry.Register<TextEditor>(Info(row, EditorBlue, AppIcons.WrittenPage) with { FileGlyph = AppIcons.WrittenLines }, TextEditorWindow.Build);
                 return true;
             case "Downloader":
                 AppRegistry.Register<Downloader>(Info(row, DownloadGreen, AppIcons.DownloadArrow), DownloaderWindow.Build);

@@ -9,7 +9,8 @@ namespace Voltaran.Game.Content;
 /// <summary>
 /// The operating system's screen, laid out with stretch anchors for the 800 × 500 canvas and with
 /// type large enough to read on the smallest screen texture. Back to front: boot screen, user
-/// screen, desktop (wallpaper, icons, application area, menu bar), pop-ups, message box.
+/// screen, desktop (wallpaper, icons, application area, menu bar), pop-ups, the open and save
+/// dialogs, progress bar, message box.
 /// </summary>
 public static class OsTemplates
 {
@@ -27,6 +28,7 @@ public static class OsTemplates
     {
         Templates.Register(Icon, BuildIcon);
         Templates.Register(MenuBarItem, BuildMenuBarItem);
+        DialogTemplates.Register();
         Templates.Register(SystemTemplate, BuildSystem);
     }
 
@@ -52,6 +54,8 @@ public static class OsTemplates
         Attach(Startup(os), rect);
         Attach(UserScreen(os), rect);
         os.popup = Attach(Ui.Object("Popup").Stretch(), rect).Rect;
+        os.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
+        os.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
         Attach(ProgressBar(os), rect);
         Attach(MessageBox(os), rect);
         os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f), OsArt.AppIcon(new Color32(77, 140, 230))), rect).GameObject;
