@@ -112,19 +112,32 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Equal([.. Preinstalled], VisibleIcons(os).Select(i => i.nameText!.Value));
         Assert.False(drive.ContainsFile(WellKnownFiles.UserFile));
 
-        // The file manager lists the drive; closing it brings the icons back.
+        // The text editor: a page typed, saved as "notes"; once closed, a "notes" icon of the editor's files.
         ZoomIn(display);
-        TapUi(Icon(os, "File Manager"));
-        var manager = Assert.IsType<PC.Component.Software.FileManager>(os.runningApp);
-        game.Frames(2);
-        Assert.Equal(drive.files.Select(f => f.path), manager.fileBlocks.Where(b => b.text.GameObject.ActiveInHierarchy).Select(b => b.text.Value));
-        Assert.Empty(VisibleIcons(os));
-        TapUi(Named(manager, "Close"));
+        TapUi(Icon(os, "Text Editor"));
+        var editor = Assert.IsType<TextEditor>(os.runningApp);
+        var textIcon = editor.fileIcon;
+        Assert.Equal("Untitled.txt", editor.filePath);
+        Assert.True(os.menuBar!.ActiveSelf);
+        game.Type("Hello Voltaran");
+        Assert.Equal("Hello Voltaran", editor.input!.Text);
+        var save = SaveThrough(os, expectName: "Untitled", typed: "notes", cycleExtensions: true);
+        Assert.False(save.Showing);
+        var notes = drive.files[^1];
+        Assert.Equal(("notes.txt", "Hello Voltaran", false), (notes.path, notes.content, notes.hidden));
+        Assert.Equal(14, notes.StorageSize);
+        TapUi(Named(editor, "Close"));
         Assert.Null(os.runningApp);
-        Assert.Equal([.. Preinstalled], VisibleIcons(os).Select(i => i.nameText!.Value));
+        Assert.Equal([.. Preinstalled, "notes"], VisibleIcons(os).Select(i => i.nameText!.Value));
+        Assert.Same(textIcon, Icon(os, "notes").img!.Sprite);
+
+        // The file manager lists the drive, "notes.txt" last; closing it brings the icons back.
+        Assert.Equal(drive.files.Select(f => f.path), FileManagerRows(os));
+        Assert.Equal("notes.txt", FileManagerRows(os)[^1]);
 
         // Save and leave, come back, power on: the same drive boots to the same desktop.
         var files = Snapshot(drive);
+        var place = VisibleIcons(os).FindIndex(i => i.nameText!.Value == "notes");
         Assert.True(game.SaveAndReopen());
         game.Seconds(1f);
         pc = Item<Case>(CaseId);
@@ -136,14 +149,37 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Same(display, board.monitor);
         Assert.Equal([drive.Id], board.BiosSettings.order);
         Assert.Equal(files, Snapshot(drive));
-        Tap(pc.button!.Transform.Position);
-        os = BootToUser(board, drive, stick, restart: false);
-        game.Seconds(1.1f);
-        Assert.True(os.Ready);
+        os = PowerOnToDesktop(pc, board, drive, stick);
+        Assert.Equal(place, VisibleIcons(os).FindIndex(i => i.nameText!.Value == "notes"));
+
+        // Opened from its icon the text is back; saved again as "notes" it becomes a second file.
+        ZoomIn(display);
+        TapUi(Icon(os, "notes"));
+        editor = Assert.IsType<TextEditor>(os.runningApp);
+        Assert.Equal("Hello Voltaran", editor.input!.Text);
+        SaveThrough(os, expectName: "Untitled", typed: "notes", cycleExtensions: false);
+        Assert.Equal("notes (1).txt", drive.files[^1].path);
+        TapUi(Named(editor, "Close"));
+        Assert.Equal(files, Snapshot(drive)[..^1]);
+
+        // "notes" dragged to the front stays there across another reload.
+        DragUi(Icon(os, "notes"), VisibleIcons(os)[0]);
+        game.Frames(2);
+        Assert.Equal("notes", VisibleIcons(os)[0].nameText!.Value);
+        files = Snapshot(drive);
+        game.PressKey(Key.Escape);
+        Assert.True(game.SaveAndReopen());
+        game.Seconds(1f);
+        pc = Item<Case>(CaseId);
+        board = Item<Motherboard>(BoardId);
+        drive = Item<Storage>(DriveId);
+        display = Item<Display>(MonitorId);
+        os = PowerOnToDesktop(pc, board, drive, Item<Storage>(StickId));
         Assert.Equal(files, Snapshot(drive));
+        Assert.Equal("notes", VisibleIcons(os)[0].nameText!.Value);
 
         // Power at the desktop: the shut-down screen, then off, then the no-signal sign for a while.
-        Tap(pc.button.Transform.Position);
+        Tap(pc.button!.Transform.Position);
         Assert.Equal(OsAnimations.ShutdownState, os.animator!.CurrentStateName);
         Assert.True(os.shutdownScreen!.ActiveSelf);
         game.Seconds(os.ShutdownSeconds - 0.2f);
@@ -212,6 +248,50 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.False(board.Running);
     }
 
+    private OperatingSystem PowerOnToDesktop(Case pc, Motherboard board, Storage drive, Storage? stick)
+    {
+        Tap(pc.button!.Transform.Position);
+        var os = BootToUser(board, drive, stick, restart: false);
+        game.Seconds(1.1f);
+        Assert.True(os.Ready);
+        return os;
+    }
+
+    /// <summary>The running application's Save in the menu bar, then a name typed over the proposed one and the dialog's Save.</summary>
+    private SaveDialog SaveThrough(OperatingSystem os, string expectName, string typed, bool cycleExtensions)
+    {
+        TapUi(os.menuBar!.GetComponentsInChildren<Button>()[1]);
+        var save = os.SaveDialog!;
+        Assert.True(save.Showing);
+        Assert.Equal((expectName, ".txt"), (save.fileNameInput!.Text, save.extensionText!.Value));
+        // The proposed name comes selected, so typing replaces it.
+        game.Type(typed);
+        Assert.Equal(typed, save.fileNameInput.Text);
+        if (cycleExtensions)
+        {
+            TapUi(Named(save, "Extension"));
+            Assert.Equal(".tmn", save.extensionText.Value);
+            TapUi(Named(save, "Extension"));
+            Assert.Equal(".txt", save.extensionText.Value);
+        }
+
+        TapUi(Named(save, "Save"));
+        return save;
+    }
+
+    /// <summary>Opens the file manager from its icon, reads the paths of its rows and closes it.</summary>
+    private List<string> FileManagerRows(OperatingSystem os)
+    {
+        TapUi(Icon(os, "File Manager"));
+        var manager = Assert.IsType<PC.Component.Software.FileManager>(os.runningApp);
+        game.Frames(2);
+        Assert.Empty(VisibleIcons(os));
+        List<string> rows = [.. manager.fileBlocks.Where(b => b.text.GameObject.ActiveInHierarchy).Select(b => b.text.Value)];
+        TapUi(Named(manager, "Close"));
+        Assert.Null(os.runningApp);
+        return rows;
+    }
+
     /// <summary>After a restart (1 s gap) or a power press, through the BIOS to the system drive's user screen.</summary>
     private OperatingSystem BootToUser(Motherboard board, Storage drive, Storage? stick, bool restart = true)
     {
@@ -265,11 +345,32 @@ public sealed class OsAcceptanceTests : IDisposable
     /// <summary>A tap in the middle of a control of the zoomed screen.</summary>
     private void TapUi(Component control)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)control.Transform).GetWorldCorners(corners);
-        Input.Pending.PointerPosition = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        Input.Pending.PointerPosition = Centre(control);
         game.Press();
         game.Release();
+    }
+
+    /// <summary>Holds on <paramref name="from"/>, slides to <paramref name="onto"/> over a third of a second and lets go.</summary>
+    private void DragUi(Component from, Component onto)
+    {
+        var start = Centre(from);
+        var end = Centre(onto);
+        Input.Pending.PointerPosition = start;
+        game.Press();
+        for (var i = 1; i <= 20; i++)
+        {
+            Input.Pending.PointerPosition = Vector2.Lerp(start, end, i / 20f);
+            game.Frames();
+        }
+
+        game.Release();
+    }
+
+    private static Vector2 Centre(Component control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)control.Transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     private static Vector3 Middle(Component part) => part.Transform.TransformPoint(part.GetComponents<BoxCollider>()[^1].Center);
