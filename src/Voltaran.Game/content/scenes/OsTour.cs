@@ -24,6 +24,9 @@ public enum OsTourStop
     Welcome,
     Drives,
     Progress,
+    Editor,
+    SaveDialog,
+    OpenDialog,
 }
 
 /// <summary>
@@ -37,6 +40,8 @@ public sealed class OsTour : Behaviour
 
     /// <summary>How far in front of the tube's glass the camera looks at it.</summary>
     public const float CrtViewDistance = 0.45f;
+
+    public const string EditorName = "Text Editor";
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -121,6 +126,9 @@ public sealed class OsTour : Behaviour
             case OsTourStop.Window:
                 OpenFirstApplication(os);
                 break;
+            case OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog:
+                Write(os);
+                break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
                 break;
@@ -137,6 +145,26 @@ public sealed class OsTour : Behaviour
         }
 
         yield return new WaitForSeconds(SettleSeconds);
+    }
+
+    /// <summary>A page in the text editor, and for the dialog stops the editor's Save or Open.</summary>
+    private void Write(OperatingSystem os)
+    {
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(EditorName), out var exe) || !os.OpenFile(exe) || os.runningApp is not TextEditor editor)
+        {
+            Log.Warning("The tour found no text editor to open.");
+            return;
+        }
+
+        editor.input!.Text = "Hello Voltaran\nA second line of the page.";
+        if (stop == OsTourStop.SaveDialog)
+        {
+            editor.Save();
+        }
+        else if (stop == OsTourStop.OpenDialog)
+        {
+            editor.OpenFile();
+        }
     }
 
     private static void OpenFirstApplication(OperatingSystem os)
