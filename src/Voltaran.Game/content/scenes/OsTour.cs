@@ -68,12 +68,12 @@ public sealed class OsTour : Behaviour
         else if (SetupFor(stop) == HallSetup.Installer)
         {
             yield return new WaitUntil(() => board.System is Installer);
-            yield return Setup((Installer)board.System!);
+            yield return ToSetupScreen((Installer)board.System!);
         }
         else
         {
             yield return new WaitUntil(() => board.System is OperatingSystem);
-            yield return System((OperatingSystem)board.System!);
+            yield return ToSystemScreen((OperatingSystem)board.System!);
         }
 
         Log.Info($"The tour holds at {stop}.");
@@ -94,7 +94,7 @@ public sealed class OsTour : Behaviour
         eyes.LookAt(glass.Position);
     }
 
-    private IEnumerator System(OperatingSystem os)
+    private IEnumerator ToSystemScreen(OperatingSystem os)
     {
         switch (stop)
         {
@@ -180,7 +180,7 @@ public sealed class OsTour : Behaviour
         Log.Warning("The tour found no application to open.");
     }
 
-    private IEnumerator Setup(Installer installer)
+    private IEnumerator ToSetupScreen(Installer installer)
     {
         yield return new WaitForSeconds(SettleSeconds);
         if (stop == OsTourStop.Welcome)
