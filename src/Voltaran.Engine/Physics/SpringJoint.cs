@@ -11,6 +11,14 @@ namespace Voltaran.Engine;
 /// </summary>
 public sealed class SpringJoint : Joint
 {
+    /// <summary>
+    /// The most of a body's velocity the damper may take in one step, and the most of its offset
+    /// the spring may close: forces applied once a step overshoot and blow up on light bodies
+    /// (a 50 g processor on a spring of 100 and a damper of 5), so these cap them per mass.
+    /// </summary>
+    private const float StableDamping = 0.5f;
+    private const float StableStiffness = 0.25f;
+
     private RigidBody? self;
     private RigidBody? other;
     private Vector3 lastImpulse;
@@ -56,7 +64,10 @@ public sealed class SpringJoint : Joint
         var stretch = distance > MaxDistance ? distance - MaxDistance : distance < MinDistance ? distance - MinDistance : 0f;
         var direction = distance > 1e-6f ? offset / distance : Vector3.Zero;
         var relative = PointVelocity(other, to) - PointVelocity(self, from);
-        var force = (direction * (Spring * stretch)) + (relative * Damper);
+        var mass = LightestMass(Body, connected);
+        var spring = MathF.Min(Spring, StableStiffness * mass / (dt * dt));
+        var damper = MathF.Min(Damper, StableDamping * mass / dt);
+        var force = (direction * (spring * stretch)) + (relative * damper);
         if (force == Vector3.Zero)
         {
             return;
@@ -68,6 +79,17 @@ public sealed class SpringJoint : Joint
         {
             connected.AddForceAtPosition(-force, to);
         }
+    }
+
+    private static float LightestMass(Rigidbody body, Rigidbody? connected)
+    {
+        var mass = body.IsKinematic ? float.PositiveInfinity : body.Mass;
+        if (connected is not null && !connected.IsKinematic)
+        {
+            mass = MathF.Min(mass, connected.Mass);
+        }
+
+        return mass;
     }
 
     private static Vector3 PointVelocity(RigidBody body, Vector3 point) =>
