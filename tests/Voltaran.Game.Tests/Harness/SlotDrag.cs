@@ -68,7 +68,7 @@ internal static class SlotDrag
 
         // The player holds a heavy part higher, by as much as it hangs below the spring.
         var body = part.GetComponent<Rigidbody>()!;
-        var sag = -Physics.Gravity * (body.Mass / MathF.Min(pointer.targetSpring, 0.25f * body.Mass / (Time.FixedDeltaTime * Time.FixedDeltaTime)));
+        var sag = -Physics.Gravity * (body.Mass / pointer.targetSpring);
         var lift = held with { Y = Math.Max(held.Y, Inside(slot, volume).Y) + 0.2f };
         float[] seconds = [0.8f, 1.2f, 0.4f, 1f, 1f];
         var lag = Vector3.Zero;
