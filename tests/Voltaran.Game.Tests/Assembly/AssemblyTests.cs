@@ -112,15 +112,16 @@ public sealed class AssemblyTests : IDisposable
             PutIn(processor, slots.CPU[0], pc);
         }
 
+        // Memory before the cooler, whose tower stands over the first memory slots.
+        PutIn("RAM_M16", slots.RAM[0], pc);
         if (cooler is not null)
         {
             PutIn(cooler, slots.CPU_fan[0], pc);
         }
 
-        PutIn("RAM_M16", slots.RAM[0], pc);
+        PutIn("GPU_P3", slots.GPU[0], pc);
         PutIn(supply, pc.External.supply[0], pc);
         PutIn("SSD_V1T", pc.External.drive[0], pc);
-        PutIn("GPU_P3", slots.GPU[0], pc);
         return pc;
     }
 
@@ -130,17 +131,15 @@ public sealed class AssemblyTests : IDisposable
         var part = Place<Item>(spawnId, Room1Scene.Origin + new Vector3(1.2f, 0.05f, -1.2f), Quaternion.Identity);
         game.Seconds(1f);
         var taken = game.PutInto(part, slot, pc.Transform.Right);
-        Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{spawnId} did not go into a {slot.GameObject.Name}.");
+        Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{spawnId} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
         return part.GameObject;
     }
 
     /// <summary>Steps up to the desk in front of <paramref name="world"/> and taps it.</summary>
     private void Tap(Vector3 world)
     {
-        var player = global::Player.Instance!;
-        var stand = world + (Vector3.UnitZ * 1.1f);
-        player.LoadPlayer(new PlayerData { x = stand.X, y = player.Transform.Position.Y, z = stand.Z });
-        game.Look(world);
+        var body = global::Player.Instance!.Transform.Position;
+        game.Stand(body with { X = world.X, Z = world.Z + 1.1f }, world);
         game.AimAt(world);
         game.Press();
         game.Release();

@@ -136,13 +136,19 @@ internal sealed class GameHarness : IDisposable
     public void Look(Vector3 world)
     {
         var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
-        var eye = Camera.Main!.Transform.Position;
+        Stand(player.Transform.Position, world);
+        Frames();
+    }
+
+    /// <summary>Puts the player's body at <paramref name="body"/> looking straight at <paramref name="world"/>, within the frame.</summary>
+    public void Stand(Vector3 body, Vector3 world)
+    {
+        var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
+        var eye = body + (Camera.Main!.Transform.Position - player.Transform.Position);
         var direction = Vector3.Normalize(world - eye);
         var yaw = MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI);
         var tilt = MathF.Asin(-direction.Y) * (180f / MathF.PI);
-        var body = player.Transform.Position;
         player.LoadPlayer(new PlayerData { x = body.X, y = body.Y, z = body.Z, ry = yaw, rx = tilt });
-        Frames();
     }
 
     /// <summary>Holds <paramref name="key"/> for <paramref name="seconds"/>, then lets go.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SaveManagement;
 using Voltaran.Engine;
 
 namespace Voltaran.Game.Tests.Harness;
@@ -8,7 +7,9 @@ namespace Voltaran.Game.Tests.Harness;
 /// Puts a loose part into a slot with the player's pointer, as a player does it: walks up to the
 /// part and presses on it, carries it on the drag spring while stepping to where the slot is at
 /// the held distance, steers it by eye (aiming where the part lags) to just outside the host's
-/// open side <c>from</c>, pushes it in and lets go once the slot has taken it. Returns whether it did.
+/// open side <c>from</c>, pushes it in and lets go once a slot has taken it, trying again from
+/// where the part fell if it missed. Returns the slot that holds the part (a neighbouring slot of
+/// the same kind may take it first), or null.
 /// </summary>
 internal static class SlotDrag
 {
@@ -53,7 +54,7 @@ internal static class SlotDrag
         var side = Flat(from).LengthSquared() > 1e-4f ? Vector3.Normalize(Flat(from)) : Vector3.UnitZ;
         var eye = held + (side * ReachToPart);
         eye.Y = player.Transform.Position.Y + eyeAbove.Y;
-        Pose(player, eye - eyeAbove, eye, held);
+        game.Stand(eye - eyeAbove, held);
         game.AimAt(held);
         game.Press();
         var pointer = camera.GetComponent<Raycast>()!;
@@ -63,12 +64,12 @@ internal static class SlotDrag
             return;
         }
 
-        // Lift it clear of what it lies on, bring it outside the open side, hold, push it in, hold.
-        var distance = pointer.CurrentDrag.distance;
-
         // The player holds a heavy part higher, by as much as it hangs below the spring.
+        var distance = pointer.CurrentDrag.distance;
         var body = part.GetComponent<Rigidbody>()!;
         var sag = -Physics.Gravity * (body.Mass / pointer.targetSpring);
+
+        // Lift it clear of what it lies on, bring it outside the open side, hold, push it in, hold.
         var lift = held with { Y = Math.Max(held.Y, Inside(slot, volume).Y) + 0.2f };
         float[] seconds = [0.8f, 1.2f, 0.4f, 1f, 1f];
         var lag = Vector3.Zero;
@@ -94,7 +95,7 @@ internal static class SlotDrag
                 }
 
                 eye = StandFor(wanted, side, distance, eye.Y);
-                Pose(player, eye - eyeAbove, eye, wanted);
+                game.Stand(eye - eyeAbove, wanted);
                 game.AimAt(wanted + sag + lag);
                 game.Frames();
             }
@@ -119,14 +120,5 @@ internal static class SlotDrag
         var eye = point + (side * across);
         eye.Y = eyeHeight;
         return eye;
-    }
-
-    /// <summary>The player's body at <paramref name="body"/>, looking from <paramref name="eye"/> at <paramref name="target"/>.</summary>
-    private static void Pose(global::Player player, Vector3 body, Vector3 eye, Vector3 target)
-    {
-        var direction = Vector3.Normalize(target - eye);
-        var yaw = MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI);
-        var tilt = MathF.Asin(-direction.Y) * (180f / MathF.PI);
-        player.LoadPlayer(new PlayerData { x = body.X, y = body.Y, z = body.Z, ry = yaw, rx = tilt });
     }
 }
