@@ -19,15 +19,16 @@ internal sealed class GameHarness : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
 
-    /// <param name="realRooms">The game's own room layouts and rig instead of the bare stand-in room.</param>
+    /// <param name="realRooms">The whole game's content with its room layouts and rig, instead of the bare stand-in floor.</param>
     public GameHarness(string? translationTable = null, bool realRooms = false)
     {
         folders = new TempFolders(translationTable);
         Log = Voltaran.Engine.Log.Capture();
         if (realRooms)
         {
-            RoomScenes.Register();
-            MenuScene.Register();
+            // Everything the program registers, with the part figures its templates read.
+            folders.AddBalanceTable();
+            GameContent.Register();
 
             // A desktop player who has seen the controls card once: no touch controls, no card over the room.
             Prefs.SetInt(ControlRig.TouchControlsKey, 0);

@@ -6,17 +6,17 @@ using Voltaran.Engine.UI;
 namespace Voltaran.Game.Tests.Harness;
 
 /// <summary>
-/// A bare room with the common rig (controller, save coordinator, player with camera, light,
-/// climate, door and portal, notice and money lines) and a loose box template.
+/// A bare open floor with stand-ins for the common rig (controller, save coordinator, player with
+/// camera, light, climate, door and portal, notice and money lines) and a loose box template, for
+/// tests that build on open ground; the room tests run on the real layouts.
 /// </summary>
 internal static class HarnessRoom
 {
-    public const int BuildIndex = 3;
-    public const string BoxId = "HarnessBox";
-    public const string Parcel = "HarnessParcel";
-    public static readonly Vector3 PackagePoint = new(3, 0.5f, 0);
-    public static readonly Vector3 PortalPoint = new(-3, 0.5f, 0);
-    public static readonly Vector3 EyePosition = new(0, 1.6f, 6);
+    private const int BuildIndex = 3;
+    private const string BoxId = "HarnessBox";
+    private static readonly Vector3 PackagePoint = new(3, 0.5f, 0);
+    private static readonly Vector3 PortalPoint = new(-3, 0.5f, 0);
+    private static readonly Vector3 EyePosition = new(0, 1.6f, 6);
 
     public static void Register()
     {
@@ -26,7 +26,6 @@ internal static class HarnessRoom
             root.AddComponent<Rigidbody>();
             root.AddComponent<Item>().SpawnId = BoxId;
         });
-        Templates.Register(Parcel, root => root.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f));
         if (!SceneManager.IsRegistered(BuildIndex))
         {
             SceneManager.Register(BuildIndex, "Harness Room", Build);
@@ -70,7 +69,7 @@ internal static class HarnessRoom
     }
 
     /// <summary>A save coordinator over <paramref name="preset"/> with stand-ins for the lamp and the air conditioner.</summary>
-    public static SaveManager AddCoordinator(GameObject preset)
+    private static SaveManager AddCoordinator(GameObject preset)
     {
         var coordinator = new GameObject("Save coordinator").AddComponent<SaveManager>();
         coordinator.preset = preset;

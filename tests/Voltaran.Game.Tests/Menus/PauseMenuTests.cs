@@ -9,7 +9,7 @@ namespace Voltaran.Game.Tests.Menus;
 
 public sealed class PauseMenuTests : IDisposable
 {
-    private readonly GameHarness game = new();
+    private readonly GameHarness game = new(realRooms: true);
 
     public PauseMenuTests() => SceneManager.Register(0, "Menu stand-in", _ => new GameObject("Menu"));
 
@@ -71,9 +71,8 @@ public sealed class PauseMenuTests : IDisposable
     // The room's own page, shown as the room controller shows it.
     private PauseMenu AddPause()
     {
-        var pause = PausePage.Build(Voltaran.Engine.UI.Ui.Canvas("HUD").Rect);
-        pause.GameObject.SetActive(true);
+        game.Main.ShowPauseMenu();
         game.Frames();
-        return pause;
+        return GameObject.FindObjectOfType<PauseMenu>()!;
     }
 }

@@ -72,15 +72,12 @@ public static class CaseTemplates
         pc.onMaterial = PartPalette.ButtonOn;
 
         // The tap target the player presses; a little larger than the button so it is easy to hit.
-        button.Layer = PowerButtonLayer;
+        button.Layer = GameLayers.Tap;
         var target = button.AddComponent<BoxCollider>();
         target.Center = new Vector3(0f, 0.004f, 0f);
         target.Size = new Vector3(0.03f, 0.008f, 0.03f);
         button.AddComponent<Receiver>().OnClick.AddListener(pc.Switch);
     }
-
-    /// <summary>The layer of tap targets, which the player's pointer reaches.</summary>
-    private const int PowerButtonLayer = 12;
 
     private static HardwareSlot[] Each(int count, Func<int, HardwareSlot> make)
     {
