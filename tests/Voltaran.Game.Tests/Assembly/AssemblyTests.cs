@@ -18,7 +18,7 @@ public sealed class AssemblyTests : IDisposable
 {
     private static readonly Vector3 CasePlace = Room1Scene.Desk.Apply(new Vector3(0.5f, FurnitureItems.DeskSize.Y, -0.2f));
 
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
     private Raycast pointer = null!;
 
     public void Dispose() => game.Dispose();

@@ -19,25 +19,18 @@ internal sealed class GameHarness : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
 
-    /// <param name="realRooms">The whole game's content with its room layouts and rig, instead of the bare stand-in floor.</param>
-    public GameHarness(string? translationTable = null, bool realRooms = false)
+    public GameHarness(string? translationTable = null)
     {
         folders = new TempFolders(translationTable);
         Log = Voltaran.Engine.Log.Capture();
-        if (realRooms)
-        {
-            // Everything the program registers, with the part figures its templates read.
-            folders.AddBalanceTable();
-            GameContent.Register();
 
-            // A desktop player who has seen the controls card once: no touch controls, no card over the room.
-            Prefs.SetInt(ControlRig.TouchControlsKey, 0);
-            Prefs.SetInt(ControlsHelp.SeenKey, 1);
-        }
-        else
-        {
-            HarnessRoom.Register();
-        }
+        // Everything the program registers, with the part figures its templates read.
+        folders.AddBalanceTable();
+        GameContent.Register();
+
+        // A desktop player who has seen the controls card once: no touch controls, no card over the room.
+        Prefs.SetInt(ControlRig.TouchControlsKey, 0);
+        Prefs.SetInt(ControlsHelp.SeenKey, 1);
     }
 
     public LogCapture Log { get; }
