@@ -6,7 +6,7 @@ namespace Voltaran.Game.Tests.Harness;
 
 public sealed class GameHarnessTests : IDisposable
 {
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
 
     public void Dispose() => game.Dispose();
 

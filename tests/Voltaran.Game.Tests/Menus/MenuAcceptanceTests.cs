@@ -11,7 +11,7 @@ namespace Voltaran.Game.Tests.Menus;
 
 public sealed class MenuAcceptanceTests : IDisposable
 {
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
     private readonly string exportFolder;
 
     public MenuAcceptanceTests()

@@ -9,7 +9,7 @@ namespace Voltaran.Game.Tests.Menus;
 
 public sealed class PauseMenuTests : IDisposable
 {
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
 
     public PauseMenuTests() => SceneManager.Register(0, "Menu stand-in", _ => new GameObject("Menu"));
 

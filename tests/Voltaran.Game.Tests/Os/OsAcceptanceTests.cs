@@ -30,16 +30,10 @@ public sealed class OsAcceptanceTests : IDisposable
     private const int MonitorId = 17;
     private const int StickId = 18;
 
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
 
     public OsAcceptanceTests()
     {
-        System.IO.File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "balance.json"), Path.Combine(AppPaths.AssetsPath, "balance.json"), overwrite: true);
-        PartTemplates.Register();
-        BiosTemplates.Register();
-        OsTemplates.Register();
-        AppsContent.Register();
-        InstallerTemplates.Register();
         Screen.Width = 1280;
         Screen.Height = 720;
     }

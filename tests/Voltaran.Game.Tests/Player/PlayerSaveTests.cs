@@ -9,7 +9,7 @@ namespace Voltaran.Game.Tests.Player;
 /// <summary>The real player and the Apartment's chair in a room opened, saved and reopened through the save coordinator.</summary>
 public sealed class PlayerSaveTests : IDisposable
 {
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
 
     public void Dispose() => game.Dispose();
 

@@ -15,7 +15,7 @@ public sealed class MainTests : IDisposable
     private const string Parcel = "TestParcel";
 
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private readonly GameHarness game = new("Key\tEN\tDE\nNot enough cash\tNot enough cash\tNicht genug Geld\n", realRooms: true);
+    private readonly GameHarness game = new("Key\tEN\tDE\nNot enough cash\tNot enough cash\tNicht genug Geld\n");
 
     public MainTests()
     {

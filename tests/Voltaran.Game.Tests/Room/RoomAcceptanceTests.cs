@@ -11,7 +11,7 @@ public sealed class RoomAcceptanceTests : IDisposable
     private const int CarriedBox = 4;
     private const int ThrownBox = 5;
 
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
 
     public void Dispose() => game.Dispose();
 

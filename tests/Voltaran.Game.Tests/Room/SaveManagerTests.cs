@@ -10,7 +10,7 @@ namespace Voltaran.Game.Tests.Room;
 
 public sealed class SaveManagerTests : IDisposable
 {
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
 
     public SaveManagerTests() => TestItems.Register();
 
