@@ -51,7 +51,8 @@ public sealed class OsAcceptanceTests : IDisposable
         game.Seconds(1f);
         Assert.Empty(game.Log.Messages(LogLevel.Error));
 
-        // Assembly. Every part is seated by code: held on the pointer, parts stop short of slots inside the case.
+        // Assembly. Every part is seated by code: carried on the pointer (the harness's PutInto), the parts
+        // lying loose together on the desk get knocked to the floor by the ones carried past them.
         var pc = Item<Case>(CaseId);
         Seat(BoardId, pc.Motherboard!);
         var board = Item<Motherboard>(BoardId);
