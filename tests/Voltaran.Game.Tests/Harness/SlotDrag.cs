@@ -5,11 +5,11 @@ namespace Voltaran.Game.Tests.Harness;
 
 /// <summary>
 /// Puts a loose part into a slot with the player's pointer, as a player does it: walks up to the
-/// part and presses on it, carries it on the drag spring while stepping to where the slot is at
-/// the held distance, steers it by eye (aiming where the part lags) to just outside the host's
-/// open side <c>from</c>, pushes it in and lets go once a slot has taken it, trying again from
-/// where the part fell if it missed. Returns the slot that holds the part (a neighbouring slot of
-/// the same kind may take it first), or null.
+/// part and presses on it, lifts it over the host and what lies about, carries it across on the
+/// drag spring while stepping to hold it at the held distance, steers it by eye (aiming where the
+/// part lags) down to just outside the host's open side <c>from</c>, pushes it in and lets go once
+/// a slot has taken it, trying again from where the part fell if it missed. Returns the slot that
+/// holds the part (a neighbouring slot of the same kind may take it first), or null.
 /// </summary>
 internal static class SlotDrag
 {
@@ -28,19 +28,32 @@ internal static class SlotDrag
     /// <summary>How often the player tries again when the part did not go in.</summary>
     private const int Attempts = 4;
 
-    public static Slot? PutInto(this GameHarness game, Item part, Slot slot, Vector3 from)
+    /// <summary>How high above the host the carried part's reach passes.</summary>
+    private const float Clearance = 0.05f;
+
+    /// <summary>How far above the slot's middle the look for a floor under it starts.</summary>
+    private const float FloorProbe = 0.02f;
+
+    /// <summary>How far above the slot's middle a floor still counts as under it.</summary>
+    private const float FloorSlack = 0.002f;
+
+    /// <summary>How high over such a floor the part slides in.</summary>
+    private const float Gap = 0.005f;
+
+    /// <param name="stand">The side the player stands on, seen from the part and the slot; the open side <paramref name="from"/> when not given (behind a case there may be a wall).</param>
+    public static Slot? PutInto(this GameHarness game, Item part, Slot slot, Vector3 from, Vector3? stand = null)
     {
         // The host may be nudged while the part is pushed in: the way in is kept in the slot's frame.
         var way = Vector3.Normalize(slot.Transform.InverseTransformDirection(from));
         for (var attempt = 0; attempt < Attempts && EngineObject.Alive(part) && part.GetComponent<Connector>() is null; attempt++)
         {
-            Carry(game, part, slot, way);
+            Carry(game, part, slot, way, stand ?? from);
         }
 
         return part.GetComponent<Connector>()?.slot;
     }
 
-    private static void Carry(GameHarness game, Item part, Slot slot, Vector3 way)
+    private static void Carry(GameHarness game, Item part, Slot slot, Vector3 way, Vector3 stand)
     {
         var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
         var camera = Camera.Main ?? throw new InvalidOperationException("The room has no main camera.");
@@ -48,10 +61,9 @@ internal static class SlotDrag
         var grip = part.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{part} has no box to hold.", nameof(part));
         var volume = slot.GetComponent<BoxCollider>() ?? throw new ArgumentException($"{slot} has no volume.", nameof(slot));
 
-        // Walk up to the part from the side the slot is approached from, and press on it.
+        // Walk up to the part from the side the player stands on, and press on it.
         var held = Center(grip);
-        var from = slot.Transform.TransformDirection(way);
-        var side = Flat(from).LengthSquared() > 1e-4f ? Vector3.Normalize(Flat(from)) : Vector3.UnitZ;
+        var side = Flat(stand).LengthSquared() > 1e-4f ? Vector3.Normalize(Flat(stand)) : Vector3.UnitZ;
         var eye = held + (side * ReachToPart);
         eye.Y = player.Transform.Position.Y + eyeAbove.Y;
         game.Stand(eye - eyeAbove, held);
@@ -69,9 +81,10 @@ internal static class SlotDrag
         var body = part.GetComponent<Rigidbody>()!;
         var sag = -Physics.Gravity * (body.Mass / pointer.targetSpring);
 
-        // Lift it clear of what it lies on, bring it outside the open side, hold, push it in, hold.
-        var lift = held with { Y = Math.Max(held.Y, Inside(slot, volume).Y) + 0.2f };
-        float[] seconds = [0.8f, 1.2f, 0.4f, 1f, 1f];
+        // Lift it over the whole host, carry it across above, lower it outside the open side, hold, push it
+        // in, hold: carried straight across, a wide part would catch the host's top and shove it off its stand.
+        var clear = Top(Outermost(slot)) + Reach(grip) + Clearance;
+        float[] seconds = [0.8f, 1.2f, 0.6f, 0.4f, 1f, 1f];
         var lag = Vector3.Zero;
         var start = held;
         for (var leg = 0; leg < seconds.Length && part.GetComponent<Connector>() is null; leg++)
@@ -80,11 +93,13 @@ internal static class SlotDrag
             var end = start;
             for (var i = 1; i <= frames && part.GetComponent<Connector>() is null && EngineObject.Alive(part); i++)
             {
-                var inside = Inside(slot, volume);
+                var inside = Inside(slot, volume) + (Vector3.UnitY * Rise(slot, volume, grip));
+                var outside = inside + (slot.Transform.TransformDirection(way) * Outside);
                 end = leg switch
                 {
-                    0 => lift,
-                    1 or 2 => inside + (slot.Transform.TransformDirection(way) * Outside),
+                    0 => held with { Y = Math.Max(held.Y, clear) },
+                    1 => outside with { Y = Math.Max(outside.Y, clear) },
+                    2 or 3 => outside,
                     _ => inside,
                 };
                 var wanted = Vector3.Lerp(start, end, i / (float)frames);
@@ -94,9 +109,12 @@ internal static class SlotDrag
                     lag = Vector3.Normalize(lag) * MostLag;
                 }
 
-                eye = StandFor(wanted, side, distance, eye.Y);
-                game.Stand(eye - eyeAbove, wanted);
-                game.AimAt(wanted + sag + lag);
+                // The spring holds the part at the held distance along the pointer's ray: the player steps so
+                // that the aimed point lies at that distance, or a miss along the ray could not be made up.
+                var aim = wanted + sag + lag;
+                eye = StandFor(aim, side, distance, eye.Y);
+                game.Stand(eye - eyeAbove, aim);
+                game.AimAt(aim);
                 game.Frames();
             }
 
@@ -105,6 +123,72 @@ internal static class SlotDrag
 
         game.Release();
     }
+
+    /// <summary>The item that carries the slot and everything around it (a board's slot: its case).</summary>
+    private static Transform Outermost(Slot slot)
+    {
+        var host = slot.GetComponentInParent<Item>() ?? throw new ArgumentException($"{slot} is on no item.", nameof(slot));
+        while (host.Transform.Parent?.GetComponentInParent<Item>() is { } outer)
+        {
+            host = outer;
+        }
+
+        return host.Transform;
+    }
+
+    /// <summary>The highest point of the solid boxes of <paramref name="host"/> and what it holds.</summary>
+    private static float Top(Transform host)
+    {
+        var top = host.Position.Y;
+        foreach (var box in host.GameObject.GetComponentsInChildren<BoxCollider>())
+        {
+            if (box.IsTrigger)
+            {
+                continue;
+            }
+
+            var half = box.Size * 0.5f;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = box.Center + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                top = Math.Max(top, box.Transform.TransformPoint(local).Y);
+            }
+        }
+
+        return top;
+    }
+
+    /// <summary>
+    /// How far above the slot's middle the part's middle goes in: where the slot lies on a floor of
+    /// the host (a supply on the case's floor), the part slides in over that floor, not into its edge.
+    /// </summary>
+    private static float Rise(Slot slot, BoxCollider volume, BoxCollider grip)
+    {
+        var inside = Inside(slot, volume);
+        var host = Outermost(slot);
+        var half = HalfHeight(grip);
+        var rise = 0f;
+        foreach (var hit in Physics.RaycastAll(inside + (Vector3.UnitY * FloorProbe), -Vector3.UnitY, FloorProbe + half))
+        {
+            if (hit.Point.Y <= inside.Y + FloorSlack && hit.Collider.Transform.IsChildOf(host))
+            {
+                rise = Math.Max(rise, hit.Point.Y + half + Gap - inside.Y);
+            }
+        }
+
+        return rise;
+    }
+
+    /// <summary>Half the height the held box takes up as it hangs now.</summary>
+    private static float HalfHeight(BoxCollider box)
+    {
+        var half = box.Size * box.Transform.LossyScale * 0.5f;
+        var axes = box.Transform.Rotation;
+        return (MathF.Abs(Vector3.Transform(Vector3.UnitX, axes).Y) * half.X) + (MathF.Abs(Vector3.Transform(Vector3.UnitY, axes).Y) * half.Y) + (MathF.Abs(Vector3.Transform(Vector3.UnitZ, axes).Y) * half.Z);
+    }
+
+    /// <summary>How far the held box reaches from its middle, however it turns on the spring.</summary>
+    private static float Reach(BoxCollider box) => (box.Size * box.Transform.LossyScale).Length() * 0.5f;
 
     private static Vector3 Inside(Slot slot, BoxCollider volume) => slot.Transform.TransformPoint(volume.Center);
 

@@ -51,17 +51,19 @@ public sealed class OsAcceptanceTests : IDisposable
         game.Seconds(1f);
         Assert.Empty(game.Log.Messages(LogLevel.Error));
 
-        // Assembly. Every part is seated by code: carried on the pointer (the harness's PutInto), the parts
-        // lying loose together on the desk get knocked to the floor by the ones carried past them.
+        // Assembly, every part carried in with the pointer: the board through the glass side, memory before the
+        // tower cooler that stands over it, the stick into the back panel from behind the case.
         var pc = Item<Case>(CaseId);
-        Seat(BoardId, pc.Motherboard!);
+        var glass = pc.Transform.Right;
+        PutIn(BoardId, pc.Motherboard!, glass);
         var board = Item<Motherboard>(BoardId);
-        Seat(ProcessorId, board.external.CPU[0]);
-        Seat(CoolerId, board.external.CPU_fan[0]);
-        Seat(MemoryId, board.external.RAM[0]);
-        Seat(SupplyId, pc.External.supply[0]);
-        Seat(DriveId, pc.External.drive[0]);
-        Seat(StickId, board.external.usb[0]);
+        PutIn(ProcessorId, board.external.CPU[0], glass);
+        PutIn(MemoryId, board.external.RAM[0], glass);
+        PutIn(CoolerId, board.external.CPU_fan[0], glass);
+        PutIn(SupplyId, pc.External.supply[0], glass);
+        PutIn(DriveId, pc.External.drive[0], glass);
+        // Straight behind the case the player would stand in the wall: they reach round from the room side.
+        PutIn(StickId, board.external.usb[0], pc.Transform.Forward, Vector3.Normalize(pc.Transform.Right + pc.Transform.Forward));
         var drive = Item<Storage>(DriveId);
         var stick = Item<Storage>(StickId);
         var display = Item<Display>(MonitorId);
@@ -69,7 +71,7 @@ public sealed class OsAcceptanceTests : IDisposable
         var pointer = GameObject.FindObjectOfType<Raycast>()!;
         pointer.Configuration = true;
         Tap(Middle(display));
-        Tap(Middle(pc));
+        Tap(Lid(pc));
         pointer.Configuration = false;
         Assert.Same(display, board.monitor);
 
@@ -322,9 +324,20 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.True(slot.attachedItem == part, $"{part.GameObject.Name} did not go into {slot.GameObject.Name}.");
     }
 
+    /// <summary>Carries the loose part into <paramref name="slot"/> of the case, in through its side <paramref name="from"/>.</summary>
+    private void PutIn(int id, HardwareSlot slot, Vector3 from, Vector3? stand = null)
+    {
+        var part = Main.Instance!.GetItemById(id)!;
+        var taken = game.PutInto(part, slot, from, stand);
+        Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{part.GameObject.Name} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
+    }
+
+    /// <summary>Steps up to the desk in front of <paramref name="world"/> and taps it.</summary>
     private void Tap(Vector3 world)
     {
-        game.Look(world);
+        var body = global::Player.Instance!.Transform.Position;
+        game.Stand(body with { X = world.X, Z = world.Z + 1.1f }, world);
+        game.Frames();
         game.AimAt(world);
         game.Press();
         game.Release();
@@ -368,9 +381,17 @@ public sealed class OsAcceptanceTests : IDisposable
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
+    /// <summary>The middle of the case's top panel, in plain view above what it holds.</summary>
+    private static Vector3 Lid(Case pc) =>
+        pc.GetComponents<BoxCollider>().Select(b => b.Transform.TransformPoint(b.Center)).MaxBy(p => p.Y);
+
     private static Vector3 Middle(Component part) => part.Transform.TransformPoint(part.GetComponents<BoxCollider>()[^1].Center);
 
-    /// <summary>The desk with every part lying loose on it.</summary>
+    /// <summary>
+    /// The desk with every part lying loose on it: the case at the right end with its glass side to the
+    /// room, the parts along the front and at the left end, those put in first nearest the case and each
+    /// far enough from the next that a part swinging up off the desk knocks none of the others down.
+    /// </summary>
     private static string LooseParts()
     {
         ItemData Loose(string spawnId, int id, Vector3 onDesk, float yaw = 0f) =>
@@ -381,15 +402,15 @@ public sealed class OsAcceptanceTests : IDisposable
             itemData =
             [
                 new() { spawnId = FurnitureItems.Desk, id = DeskId, pos = Desk.Position, rot = Desk.Rotation, data = [] },
-                Loose("Case_S4_ATX", CaseId, new Vector3(0.5f, 0.77f, -0.1f)),
-                Loose("MB_K4_ATX", BoardId, new Vector3(-0.5f, 0.8f, 0.15f)),
-                Loose("CPU_Q5_3600", ProcessorId, new Vector3(-0.25f, 0.8f, 0.28f)),
-                Loose("Cooler_F120", CoolerId, new Vector3(-0.05f, 0.82f, 0.28f)),
-                Loose("RAM_M16", MemoryId, new Vector3(0.1f, 0.8f, 0.3f)),
-                Loose("PSU_D500", SupplyId, new Vector3(-0.65f, 0.85f, -0.15f)),
-                Drive(Loose("SSD_V250", DriveId, new Vector3(0.2f, 0.8f, 0.28f))),
+                Loose("Case_S4_ATX", CaseId, new Vector3(0.5f, 0.77f, -0.2f), -90f),
+                Loose("MB_K4_ATX", BoardId, new Vector3(0f, 0.8f, 0.22f)),
+                Loose("CPU_Q5_3600", ProcessorId, new Vector3(-0.3f, 0.78f, 0.26f)),
+                Loose("RAM_M16", MemoryId, new Vector3(-0.3f, 0.78f, 0.03f)),
+                Loose("Cooler_F120", CoolerId, new Vector3(-0.64f, 0.8f, 0.24f)),
+                Loose("PSU_D500", SupplyId, new Vector3(-0.62f, 0.8f, -0.24f)),
+                Drive(Loose("SSD_V250", DriveId, new Vector3(-0.66f, 0.78f, 0f))),
                 Loose("Monitor_L22", MonitorId, FurnitureItems.DeskMonitorPlace),
-                Drive(Loose("USB_Installer", StickId, new Vector3(0.3f, 0.8f, 0.2f)), new File(WellKnownFiles.BootFile, Bios.InstallerBoot, true, 4000)),
+                Drive(Loose("USB_Installer", StickId, new Vector3(-0.44f, 0.77f, 0.32f)), new File(WellKnownFiles.BootFile, Bios.InstallerBoot, true, 4000)),
             ],
         }.ToJson();
     }
