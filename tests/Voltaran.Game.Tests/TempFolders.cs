@@ -24,5 +24,9 @@ internal sealed class TempFolders : IDisposable
 
     public string Assets { get; }
 
+    /// <summary>Puts the built game's part figures into the assets folder, for the part templates.</summary>
+    public void AddBalanceTable() =>
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "balance.json"), Path.Combine(Assets, "balance.json"), overwrite: true);
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -80,5 +80,11 @@ public static class Input
     /// <summary>Marks "Cancel" as used this frame so no other listener acts on it (a text field took Escape).</summary>
     public static void ConsumeCancel() => System.CancelConsumed = true;
 
+    /// <summary>A text field holds the keyboard this frame: keys type, they do not walk.</summary>
+    public static bool KeyboardCaptured => System.KeyboardCaptured;
+
+    /// <summary>Gives the keyboard to a text field for this frame; the movement axes then ignore the keys.</summary>
+    public static void CaptureKeyboard() => System.KeyboardCaptured = true;
+
     private static InputSystem System => EngineContext.Current.GetSystem<InputSystem>();
 }

@@ -30,6 +30,8 @@ public sealed class InputSystem : EngineSystem
 
     internal bool CancelConsumed { get; set; }
 
+    internal bool KeyboardCaptured { get; set; }
+
     private HashSet<string> PreviousVirtualButtons { get; } = new(StringComparer.Ordinal);
 
     public override void BeginFrame()
@@ -42,6 +44,7 @@ public sealed class InputSystem : EngineSystem
         Pending.ClearFrameEvents();
         TypedThisFrame = Current.TypedText.Length == 0 ? string.Empty : Current.TypedText.ToString();
         CancelConsumed = false;
+        KeyboardCaptured = false;
 
         Released.Clear();
         foreach (var key in previousKeys)
@@ -68,8 +71,8 @@ public sealed class InputSystem : EngineSystem
         var device = Current.Axes.GetValueOrDefault(name);
         var value = name switch
         {
-            "Horizontal" => device + Keys(Key.D, Key.Right) - Keys(Key.A, Key.Left),
-            "Vertical" => device + Keys(Key.W, Key.Up) - Keys(Key.S, Key.Down),
+            "Horizontal" when !KeyboardCaptured => device + Keys(Key.D, Key.Right) - Keys(Key.A, Key.Left),
+            "Vertical" when !KeyboardCaptured => device + Keys(Key.W, Key.Up) - Keys(Key.S, Key.Down),
             "Mouse X" => device + (Current.PointerDelta.X * Input.MouseAxisScale),
             "Mouse Y" => device + (Current.PointerDelta.Y * Input.MouseAxisScale),
             _ => device,

@@ -11,6 +11,14 @@ namespace Voltaran.Engine;
 /// </summary>
 internal sealed class PhysicsFilters(PhysicsSystem system) : INarrowPhaseFilter, IBroadPhaseFilter
 {
+    /// <summary>
+    /// How much deeper a touching contact is reported than it is. The solver leaves the first
+    /// centimetre of overlap uncorrected, so resting bodies would sink that far into what holds
+    /// them (a processor vanishes into the floor); counting the skin in makes them rest on the
+    /// surface, less than a millimetre in.
+    /// </summary>
+    public const float ContactSkin = 0.0092f;
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b)
@@ -50,7 +58,16 @@ internal sealed class PhysicsFilters(PhysicsSystem system) : INarrowPhaseFilter,
             return false;
         }
 
-        return ca is not CharacterController && cb is not CharacterController && !SameAssembly(ca, cb);
+        if (ca is CharacterController || cb is CharacterController || SameAssembly(ca, cb))
+        {
+            return false;
+        }
+
+        // The solver's manifold measures the overlap from the first shape's point.
+        pointA += normal * ContactSkin;
+        penetration += ContactSkin;
+
+        return true;
     }
 
     private static bool SameAssembly(Collider a, Collider b) =>

@@ -11,6 +11,15 @@ namespace Voltaran.Engine;
 /// </summary>
 public sealed class SpringJoint : Joint
 {
+    /// <summary>
+    /// The most of the held point's speed the damper may take in one step, and the most of its
+    /// offset the spring may close: forces applied once a step overshoot and blow up on light
+    /// bodies held off their centre (a 50 g processor on a spring of 100 and a damper of 5), so
+    /// these cap them by the mass the held point moves with.
+    /// </summary>
+    private const float StableDamping = 0.5f;
+    private const float StableStiffness = 1f;
+
     private RigidBody? self;
     private RigidBody? other;
     private Vector3 lastImpulse;
@@ -56,7 +65,10 @@ public sealed class SpringJoint : Joint
         var stretch = distance > MaxDistance ? distance - MaxDistance : distance < MinDistance ? distance - MinDistance : 0f;
         var direction = distance > 1e-6f ? offset / distance : Vector3.Zero;
         var relative = PointVelocity(other, to) - PointVelocity(self, from);
-        var force = (direction * (Spring * stretch)) + (relative * Damper);
+        var mass = 1f / (InverseMassAt(Body, self, from) + (connected is null ? 0f : InverseMassAt(connected, other, to)));
+        var spring = MathF.Min(Spring, StableStiffness * mass / (dt * dt));
+        var damper = MathF.Min(Damper, StableDamping * mass / dt);
+        var force = (direction * (spring * stretch)) + (relative * damper);
         if (force == Vector3.Zero)
         {
             return;
@@ -68,6 +80,22 @@ public sealed class SpringJoint : Joint
         {
             connected.AddForceAtPosition(-force, to);
         }
+    }
+
+    /// <summary>
+    /// How easily a push at <paramref name="point"/> moves the body there: its own inverse mass plus
+    /// the turning a push that far from its centre adds (bounded above, whatever the direction).
+    /// </summary>
+    private static float InverseMassAt(Rigidbody body, RigidBody jitter, Vector3 point)
+    {
+        if (body.IsKinematic)
+        {
+            return 0f;
+        }
+
+        var inertia = jitter.InverseInertia;
+        var arm = point - jitter.Position.ToNumerics();
+        return (1f / body.Mass) + (arm.LengthSquared() * (inertia.M11 + inertia.M22 + inertia.M33));
     }
 
     private static Vector3 PointVelocity(RigidBody body, Vector3 point) =>

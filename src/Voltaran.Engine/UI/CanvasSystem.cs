@@ -18,10 +18,19 @@ public sealed class CanvasSystem : EngineSystem
 
     internal DrawListBuilder DrawListBuilder { get; } = new();
 
-    /// <summary>Escape for a focused text field is taken before any Update can read it as "Cancel".</summary>
+    /// <summary>
+    /// A focused text field takes the keyboard before any Update reads it: Escape is not "Cancel"
+    /// and the letter keys do not move anything.
+    /// </summary>
     public override void BeginFrame()
     {
-        if (Input.GetKeyDown(Key.Escape) && CurrentEventSystem?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true })
+        if (CurrentEventSystem?.CurrentSelectedGameObject?.GetComponent<InputField>() is not { IsFocused: true })
+        {
+            return;
+        }
+
+        Input.CaptureKeyboard();
+        if (Input.GetKeyDown(Key.Escape))
         {
             Input.ConsumeCancel();
         }

@@ -5,10 +5,12 @@ public static class GameContent
 {
     public static void Register()
     {
+        GameLayers.Define();
         RoomScenes.Register();
         PartTemplates.Register();
         BiosTemplates.Register();
         OsTemplates.Register();
+        AppsContent.Register();
         InstallerTemplates.Register();
         ComputerHallScene.Register();
         MenuScene.Register();

@@ -1,14 +1,20 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using PC.Component.Software;
 using Voltaran.Engine.Json;
 
 /// <summary>
 /// The tunable figures of the game: one JSON object keyed by spawn id, each entry holding typed
-/// sections. Everything is checked when the table is read, so a typo fails at start, naming the entry.
+/// sections, plus the ordered list of applications under <see cref="AppsKey"/>. Everything is checked
+/// when the table is read, so a typo fails at start, naming the entry.
 /// </summary>
 public sealed class BalanceTable
 {
+    /// <summary>The key of the applications list; it is not a spawn id.</summary>
+    public const string AppsKey = "apps";
+
     private readonly Dictionary<(string SpawnId, Type Type), IBalanceSection> entries = [];
+    private readonly List<AppDef> apps = [];
     private readonly Dictionary<Type, string> names = [];
 
     private BalanceTable(string source)
@@ -19,6 +25,9 @@ public sealed class BalanceTable
     public string Source { get; }
 
     public int Count => entries.Count;
+
+    /// <summary>The applications in table order, which is the desktop order and handler priority of a fresh system.</summary>
+    public IReadOnlyList<AppDef> Apps => apps;
 
     /// <summary>Reads and checks a table; <paramref name="source"/> names it in errors.</summary>
     public static BalanceTable Parse(string json, string source, IReadOnlyDictionary<string, Type> sections)
@@ -41,6 +50,12 @@ public sealed class BalanceTable
 
         foreach (var (spawnId, node) in root)
         {
+            if (spawnId == AppsKey)
+            {
+                table.AddApps(node);
+                continue;
+            }
+
             if (node is not JsonObject entry)
             {
                 throw new InvalidDataException($"{source}: the entry \"{spawnId}\" must be an object of sections.");
@@ -72,6 +87,24 @@ public sealed class BalanceTable
             throw new InvalidDataException($"{where} is not a known section (known: {string.Join(", ", sections.Keys)}).");
         }
 
+        entries.Add((spawnId, type), Read(value, type, where));
+    }
+
+    private void AddApps(JsonNode? node)
+    {
+        if (node is not JsonArray list)
+        {
+            throw new InvalidDataException($"{Source}: \"{AppsKey}\" must be a list of applications.");
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            apps.Add((AppDef)Read(list[i], typeof(AppDef), $"{Source}: \"{AppsKey}\" row {i}"));
+        }
+    }
+
+    private static IBalanceSection Read(JsonNode? value, Type type, string where)
+    {
         IBalanceSection record;
         try
         {
@@ -87,7 +120,7 @@ public sealed class BalanceTable
             throw new InvalidDataException($"{where}: {problem}");
         }
 
-        entries.Add((spawnId, type), record);
+        return record;
     }
 
     private string SectionName(Type type) => names.GetValueOrDefault(type, type.Name);

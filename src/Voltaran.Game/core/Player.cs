@@ -18,6 +18,9 @@ public class Player : Behaviour, IRoomPlayer
     public float footstepInterval = 0.5f;
     public float runstepLenghten = 1.3f;
     public float viewAngle = 80f;
+
+    /// <summary>How much lower the eye sits while seated, so a seated player looks at the desk, not over it.</summary>
+    public float seatedEyeDrop = 0.5f;
     public List<AudioClip> concreteFootsteps = [];
     public List<AudioClip> snowFootsteps = [];
     public AudioSource? source;
@@ -205,12 +208,20 @@ public class Player : Behaviour, IRoomPlayer
         }
     }
 
+    private Vector3 EyePosition => sit ? cameraOld - new Vector3(0f, seatedEyeDrop, 0f) : cameraOld;
+
     private void ApplyTilt()
     {
-        if (cam is not null)
+        if (cam is null)
         {
-            // A positive tilt looks down, which is a negative turn about the camera's right axis.
-            cam.LocalRotation = MathUtil.Euler(-clampY, 0f, 0f);
+            return;
+        }
+
+        // A positive tilt looks down, which is a negative turn about the camera's right axis.
+        cam.LocalRotation = MathUtil.Euler(-clampY, 0f, 0f);
+        if (shake is null)
+        {
+            cam.LocalPosition = EyePosition;
         }
     }
 
@@ -247,11 +258,11 @@ public class Player : Behaviour, IRoomPlayer
 
         for (var remaining = 1f; remaining > 0f; remaining -= Time.DeltaTime)
         {
-            cam.LocalPosition = cameraOld + (RandomSource.InsideUnitSphere * (remaining * 0.5f));
+            cam.LocalPosition = EyePosition + (RandomSource.InsideUnitSphere * (remaining * 0.5f));
             yield return null;
         }
 
-        cam.LocalPosition = cameraOld;
         shake = null;
+        cam.LocalPosition = EyePosition;
     }
 }

@@ -13,4 +13,13 @@ public sealed record AppInfo(string appName, string fileName, int size, bool pre
 {
     /// <summary>The template path, set when the row is registered.</summary>
     public string Path { get; init; } = "";
+
+    /// <summary>The picture on the application's tile; null shows a small window.</summary>
+    public AppGlyph? Glyph { get; init; }
+
+    /// <summary>The mark written on the pages of its data files; null shows a tinted band.</summary>
+    public AppGlyph? FileGlyph { get; init; }
 }
+
+/// <summary>Whether pixel (<paramref name="x"/>, <paramref name="y"/>) of a 32 × 32 icon, origin bottom-left, belongs to the picture.</summary>
+public delegate bool AppGlyph(int x, int y);

@@ -24,13 +24,13 @@ public static class AppWindow
         app.appName = info.appName;
         app.fileName = info.fileName;
         app.size = info.size;
-        app.icon = OsArt.AppIcon(info.tint);
-        app.fileIcon = OsArt.DocumentIcon(info.tint);
+        app.icon = OsArt.AppIcon(info);
+        app.fileIcon = OsArt.DocumentIcon(info);
         app.maximizeSprite = OsArt.MaximizeGlyph();
         app.normalSprite = OsArt.RestoreGlyph();
 
         var bar = Ui.Image("TitleBar", OsArt.White()).Color(OsArt.TitleBar).Top(TitleBarHeight).Parent(root.Transform);
-        Ui.Image("AppIcon", app.icon).Anchor(0f, 0.5f).Pos(24f, 0f).Size(28f, 28f).RaycastTarget(false).Parent(bar.Rect);
+        Ui.Image("AppIcon", app.icon).Anchor(0f, 0.5f).Pos(10f, 0f).Size(28f, 28f).RaycastTarget(false).Parent(bar.Rect);
         var title = Ui.Text("Title", Localization.GetText(info.appName), 24).Stretch(46f, 90f).Align(TextAnchor.MiddleLeft)
             .RaycastTarget(false).Color(new Color(1f, 1f, 1f)).Parent(bar.Rect);
         title.GameObject.GetComponent<Text>()!.SupportRichText = false;

@@ -88,13 +88,9 @@ public sealed partial class OperatingSystem
         foreach (var item in app.MenuBar)
         {
             var button = EngineObject.Instantiate(menuBarItem, menuBar.Transform);
-            if (button.GetComponentInChildren<Image>(true) is { } image && image.GameObject != button)
+            if ((IconImage(button) ?? button.GetComponent<Image>()) is { } image)
             {
                 image.Sprite = item.icon;
-            }
-            else if (button.GetComponent<Image>() is { } own)
-            {
-                own.Sprite = item.icon;
             }
 
             button.GetComponent<Button>()?.OnClick.AddListener(item.onClick.Invoke);
@@ -187,12 +183,27 @@ public sealed partial class OperatingSystem
     private void ResetAppState()
     {
         runningApp = null;
+        HideDialogs();
         FocusApp(false);
         menuBar?.SetActive(false);
         if (EngineObject.Alive(this))
         {
             RefreshDesktopIcon();
         }
+    }
+
+    /// <summary>The first image below a menu button's own background, which shows the item's icon.</summary>
+    private static Image? IconImage(GameObject button)
+    {
+        foreach (var image in button.GetComponentsInChildren<Image>(true))
+        {
+            if (image.GameObject != button)
+            {
+                return image;
+            }
+        }
+
+        return null;
     }
 
     private static void DestroyChildren(Transform parent)

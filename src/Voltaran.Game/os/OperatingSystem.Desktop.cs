@@ -41,7 +41,7 @@ public sealed partial class OperatingSystem
     /// <summary>The icon for a path: the application's own, its data-file icon, or the unknown-file icon.</summary>
     public Sprite? GetFileSprite(string path) =>
         FindHandler(path, out var byExecutable) is not { } app ? unknownFileSprite
-        : byExecutable ? OsArt.AppIcon(app.tint) : OsArt.DocumentIcon(app.tint);
+        : byExecutable ? OsArt.AppIcon(app) : OsArt.DocumentIcon(app);
 
     /// <summary>An icon was dragged from one position to another; both count every icon, hidden ones included.</summary>
     public void OnFileIconDropped(ReorderableListEventData drop)

@@ -116,6 +116,7 @@ public sealed partial class OperatingSystem : ComputerSystem
 
         running = false;
         Ready = false;
+        HideDialogs();
         runningApp?.Close();
         SetDesktopInput(false);
     }

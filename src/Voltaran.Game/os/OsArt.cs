@@ -1,10 +1,11 @@
+using PC.Component.Software;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
 namespace PC.Component.Software.OS;
 
 /// <summary>The system's pictures, drawn in code and cached per context: wallpapers, icons and window buttons.</summary>
-public static class OsArt
+public static partial class OsArt
 {
     private static readonly ProcessWide<Dictionary<string, Sprite>> Cache = new(() => new(StringComparer.Ordinal));
 
@@ -32,6 +33,19 @@ public static class OsArt
         var titleRow = inWindow && y >= 20;
         return titleRow ? Shade(tint, 0.55f) : inWindow ? new Color32(250, 250, 250, 255) : tint;
     });
+
+    /// <summary>An application's icon: its own picture on a tile of its colour, or the small window when it has none.</summary>
+    public static Sprite AppIcon(AppInfo app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        if (app.Glyph is not { } glyph)
+        {
+            return AppIcon(app.tint);
+        }
+
+        return Get("app-" + app.appName + "-" + Key(app.tint), 32, 32, (x, y, _, _) =>
+            !InRoundedSquare(x, y, 32, 3) ? default : glyph(x, y) ? new Color32(250, 250, 250, 255) : app.tint);
+    }
 
     /// <summary>A data file of an application: a page with a folded corner and a tinted band.</summary>
     public static Sprite DocumentIcon(Color32 tint) => Get("doc-" + Key(tint), 32, 32, (x, y, _, _) => Page(x, y, tint));
@@ -61,6 +75,10 @@ public static class OsArt
 
     public static Sprite CloseGlyph() => Get("close", 16, 16, (x, y, _, _) =>
         Math.Abs(x - y) <= 1 || Math.Abs(x - (15 - y)) <= 1 ? new Color32(255, 255, 255, 255) : default);
+
+    /// <summary>A green tick, the mark of something installed or done.</summary>
+    public static Sprite CheckGlyph() => Get("check", 16, 16, (x, y, _, _) =>
+        (x is >= 2 and <= 6 && (y == 9 - x || y == 10 - x)) || (x is >= 6 and <= 14 && (y == x - 3 || y == x - 2)) ? new Color32(40, 160, 70, 255) : default);
 
     public static Sprite MaximizeGlyph() => Get("maximize", 16, 16, (x, y, _, _) =>
         x is >= 2 and <= 13 && y is >= 2 and <= 13 && (x <= 3 || x >= 12 || y <= 3 || y >= 11) ? new Color32(255, 255, 255, 255) : default);

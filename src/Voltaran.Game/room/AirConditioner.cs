@@ -174,7 +174,7 @@ public class AirConditioner : Behaviour, IRoomClimate
 
             if (time >= 1f && !soundPlayed)
             {
-                source?.PlayOneShot(turnSnow);
+                PlaySnowSound();
                 soundPlayed = true;
             }
         }
@@ -201,6 +201,19 @@ public class AirConditioner : Behaviour, IRoomClimate
     }
 
     protected override void OnDestroy() => Slot.Withdraw(this);
+
+    // The room's sound player carries it to the whole room; a room without one hears it from the unit.
+    private void PlaySnowSound()
+    {
+        if (SoundManager.Instance is { mainSource: not null } sounds && turnSnow is not null)
+        {
+            sounds.PlayOneShot(turnSnow);
+        }
+        else
+        {
+            source?.PlayOneShot(turnSnow);
+        }
+    }
 
     /// <summary>
     /// Shows the set point on the controls only: the room temperature stays as the room has set it

@@ -1,11 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
 /// <summary>
 /// Grows a text input with its text, from <see cref="textRows"/> rows (or the enclosing scroll view's
-/// height) upwards, and keeps that scroll view at the bottom. Gives the caret object an invisible image
-/// so that the caret area exists as a graphic.
+/// height) upwards, again whenever its width changes. Inside a scroll view it keeps the caret in sight:
+/// at the bottom while typing at the end, otherwise scrolled just enough to show the caret's line.
+/// Gives the caret object an invisible image so that the caret area exists as a graphic.
 /// </summary>
 public class InputFieldMod : UIBehaviour
 {
@@ -21,6 +23,9 @@ public class InputFieldMod : UIBehaviour
 
     private readonly TextGenerator generator = new();
     private string caretName = string.Empty;
+    private float sizedForWidth = -1f;
+    private int shownCaret = -1;
+    private Coroutine? pendingScroll;
 
     public float ScaleFactor => (scaler ??= Canvas) is { } canvas ? canvas.ScaleFactor : 1f;
 
@@ -42,6 +47,7 @@ public class InputFieldMod : UIBehaviour
         }
 
         var size = area.RectTransform.Rect.Size;
+        sizedForWidth = size.X;
         var settings = area.GetGenerationSettings(size);
         var scale = ScaleFactor;
         var needed = (generator.GetPreferredHeight(Field.Text, settings) / scale) + VerticalOffset;
@@ -69,19 +75,47 @@ public class InputFieldMod : UIBehaviour
             (rect ??= RectTransform).SetSizeWithCurrentAnchors(1, height);
         }
 
-        if (scrollRect is not null)
-        {
-            StartCoroutine(ScrollMax());
-        }
+        KeepCaretInView();
     }
 
-    /// <summary>Scrolls to the bottom once this frame's layout has taken the new height.</summary>
-    public IEnumerator ScrollMax()
+    /// <summary>
+    /// Once this frame's layout has taken the new height: the bottom when the caret is on the last line
+    /// (or nobody is typing), the top on the first, otherwise the least scroll that shows the caret's line.
+    /// </summary>
+    public IEnumerator ScrollToCaret()
     {
         yield return WaitForEndOfFrame.Instance;
-        if (scrollRect is not null)
+        pendingScroll = null;
+        if (scrollRect?.Content is not { } content || TextArea is not { } area)
+        {
+            yield break;
+        }
+
+        var layout = area.Layout;
+        var (_, line) = layout.GetCaret(Field.CaretPosition);
+        if (!Field.IsFocused || line < 0 || line == layout.LineCount - 1)
         {
             scrollRect.VerticalNormalizedPosition = 0f;
+            yield break;
+        }
+
+        // The first line is shown with the margin above it, as the page starts.
+        if (line == 0)
+        {
+            scrollRect.VerticalNormalizedPosition = 1f;
+            yield break;
+        }
+
+        var view = scrollRect.Viewport ?? scrollRect.RectTransform;
+        var box = area.RectTransform.Rect;
+        var info = layout.Lines[line];
+        var top = view.InverseTransformPoint(area.Transform.TransformPoint(new Vector3(0f, box.Y + info.Top, 0f))).Y;
+        var bottom = view.InverseTransformPoint(area.Transform.TransformPoint(new Vector3(0f, box.Y + info.Top - info.Height, 0f))).Y;
+        var shown = view.Rect;
+        var shift = top > shown.YMax ? top - shown.YMax : bottom < shown.Y ? bottom - shown.Y : 0f;
+        if (shift != 0f)
+        {
+            content.AnchoredPosition -= new Vector2(0f, shift);
         }
     }
 
@@ -94,6 +128,16 @@ public class InputFieldMod : UIBehaviour
 
     protected override void Update()
     {
+        // A wider or narrower text area wraps differently (a maximized window, the first layout).
+        if (TextArea is { } area && area.RectTransform.Rect.Width != sizedForWidth)
+        {
+            ResizeInput();
+        }
+        else if (Field.IsFocused && Field.CaretPosition != shownCaret)
+        {
+            KeepCaretInView();
+        }
+
         if (caret is not { IsAlive: true })
         {
             caret = FindDescendant(Transform, caretName);
@@ -105,7 +149,19 @@ public class InputFieldMod : UIBehaviour
         }
     }
 
+    // A deactivated object's sequences stop; the next change must be able to start one again.
+    protected override void OnDisable() => pendingScroll = null;
+
     protected override void OnDestroy() => inputField?.OnValueChanged.RemoveListener(ResizeInput);
+
+    private void KeepCaretInView()
+    {
+        shownCaret = Field.CaretPosition;
+        if (scrollRect is not null)
+        {
+            pendingScroll ??= StartCoroutine(ScrollToCaret());
+        }
+    }
 
     private static GameObject? FindDescendant(Transform parent, string name)
     {

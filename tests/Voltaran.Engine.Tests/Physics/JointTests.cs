@@ -100,6 +100,34 @@ public sealed class JointTests : IDisposable
         Assert.Equal(6f, weight.Transform.Position.X, 1);
     }
 
+    [Theory]
+    [InlineData(0.03f)]
+    [InlineData(0.05f)]
+    [InlineData(0.8f)]
+    [InlineData(6f)]
+    public void A_part_of_any_weight_held_by_a_point_of_its_face_on_a_stiff_spring_hangs_still(float mass)
+    {
+        var part = PhysicsWorld.Box("Part", new Vector3(0, 1, 0), new Vector3(0.04f, 0.005f, 0.04f));
+        part.Mass = mass;
+        part.Drag = 10;
+        part.AngularDrag = 5;
+        var dragger = new GameObject("Dragger");
+        dragger.Transform.Position = new Vector3(0.015f, 1.0025f, 0.01f);
+        dragger.AddComponent<Rigidbody>().IsKinematic = true;
+        var spring = dragger.AddComponent<SpringJoint>();
+        spring.Spring = 100;
+        spring.Damper = 5;
+        spring.ConnectedAnchor = new Vector3(0.015f, 0.0025f, 0.01f);
+        spring.ConnectedBody = part;
+
+        EngineLoop.RunFor(3f);
+
+        // It hangs below the held point by its weight over the spring, and has stopped.
+        var below = dragger.Transform.Position - part.Transform.TransformPoint(spring.ConnectedAnchor);
+        Assert.InRange(below.Length(), 0f, 0.03f + (mass * 9.81f / 100f));
+        Assert.True(part.Velocity.Length() < 0.01f, $"moving at {part.Velocity}");
+    }
+
     [Fact]
     public void A_light_host_welded_to_fourteen_parts_of_equal_mass_settles()
     {

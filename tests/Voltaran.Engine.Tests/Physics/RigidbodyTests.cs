@@ -26,6 +26,23 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(expected, body.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(0.005f, 0.05f)]
+    [InlineData(0.002f, 0.03f)]
+    [InlineData(0.1f, 6f)]
+    [InlineData(0.5f, 40f)]
+    public void Bodies_at_rest_lie_on_the_surface_not_sunk_into_it(float height, float mass)
+    {
+        PhysicsWorld.Floor(top: 1f);
+        var body = PhysicsWorld.Box("Part", new Vector3(0, 1f + (height * 0.5f) + 0.01f, 0), new Vector3(0.04f, height, 0.04f));
+        body.Mass = mass;
+
+        PhysicsWorld.Steps(150);
+
+        // A 2 mm part stays visible on the floor: under a millimetre in.
+        Assert.InRange(body.Position.Y - (height * 0.5f), 1f - 0.001f, 1f + 0.0005f);
+    }
+
     [Fact]
     public void Gravity_can_be_changed_at_run_time()
     {

@@ -120,6 +120,31 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(2, field.CaretPosition);
     }
 
+    [Fact]
+    public void Keys_typed_into_a_focused_field_do_not_move_the_axes()
+    {
+        var walker = new GameObject("walker").AddComponent<AxisWatcher>();
+        Input.Pending.KeysHeld.Add(Key.W);
+        Input.Pending.KeysHeld.Add(Key.A);
+        ui.Frame();
+        Assert.Equal((-1f, 1f), (walker.Horizontal, walker.Vertical));
+
+        field.ActivateInputField();
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal((0f, 0f), (walker.Horizontal, walker.Vertical));
+    }
+
+    /// <summary>Reads the movement axes in Update, as the player does.</summary>
+    private sealed class AxisWatcher : Behaviour
+    {
+        public float Horizontal { get; private set; }
+
+        public float Vertical { get; private set; }
+
+        protected override void Update() => (Horizontal, Vertical) = (Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+    }
+
     /// <summary>Reads "Cancel" in Update, as a pause menu does.</summary>
     private sealed class CancelWatcher : Behaviour
     {

@@ -61,6 +61,20 @@ public sealed class AirConditionerTests : IDisposable
     }
 
     [Fact]
+    public void The_finished_snow_sounds_through_the_rooms_sound_player()
+    {
+        var sounds = new GameObject("Sound player");
+        sounds.AddComponent<SoundManager>().mainSource = sounds.AddComponent<AudioSource>();
+        unit.source = null;
+        unit.Power = true;
+        unit.ChangeTemperature(0f);
+
+        EngineLoop.RunFor(5.5f);
+
+        Assert.Equal(1, Voices);
+    }
+
+    [Fact]
     public void Snow_rises_over_five_seconds_plays_its_sound_once_and_melts_away_when_switched_off()
     {
         unit.Power = true;

@@ -57,6 +57,34 @@ public sealed class ClimateRigTests : IDisposable
         Assert.True(light.Enabled);
     }
 
+    [Theory]
+    [InlineData(8f, 6f, 2.8f)]
+    [InlineData(12f, 8f, 4f)]
+    [InlineData(10f, 8f, 7f)]
+    public void Snow_falls_evenly_over_any_floor_and_ends_on_the_snow_not_below_the_floor(float width, float depth, float ceiling)
+    {
+        var room = new GameObject("Room").Transform;
+        var unit = EngineObject.Instantiate(Templates.Load(ClimateRig.AirConditioner)!, new Vector3(0f, 2.2f, -3f), Quaternion.Identity, room).GetComponent<AirConditioner>()!;
+        ClimateRig.FitToRoom(unit, room, Vector3.Zero, new Vector2(width, depth), ceiling, -0.1f, 0.05f);
+        unit.Power = true;
+        unit.ChangeTemperature(0f);
+
+        // Long enough for the first flakes of the tallest room to land; coarse frames keep it quick.
+        EngineLoop.RunFor(15f, 0.1f);
+
+        var flakes = unit.snowParticle!.Particles;
+        // Seen from a standing eye, the fall over each square metre of floor looks the same in every room.
+        var perSquareMetre = flakes.Length / (width * depth * ceiling);
+        Assert.InRange(perSquareMetre, 4f, 16f);
+        foreach (var flake in flakes)
+        {
+            Assert.InRange(flake.Position.Y, 0f, ceiling);
+            Assert.InRange(MathF.Abs(flake.Position.X), 0f, width * 0.5f);
+            Assert.InRange(MathF.Abs(flake.Position.Z), 0f, depth * 0.5f);
+            Assert.True(flake.Velocity.Y < 0f);
+        }
+    }
+
     [Fact]
     public void The_tool_bar_buttons_run_their_tools_and_the_panel_slider_sets_the_unit()
     {

@@ -19,24 +19,18 @@ internal sealed class GameHarness : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
 
-    /// <param name="realRooms">The game's own room layouts and rig instead of the bare stand-in room.</param>
-    public GameHarness(string? translationTable = null, bool realRooms = false)
+    public GameHarness(string? translationTable = null)
     {
         folders = new TempFolders(translationTable);
         Log = Voltaran.Engine.Log.Capture();
-        if (realRooms)
-        {
-            RoomScenes.Register();
-            MenuScene.Register();
 
-            // A desktop player who has seen the controls card once: no touch controls, no card over the room.
-            Prefs.SetInt(ControlRig.TouchControlsKey, 0);
-            Prefs.SetInt(ControlsHelp.SeenKey, 1);
-        }
-        else
-        {
-            HarnessRoom.Register();
-        }
+        // Everything the program registers, with the part figures its templates read.
+        folders.AddBalanceTable();
+        GameContent.Register();
+
+        // A desktop player who has seen the controls card once: no touch controls, no card over the room.
+        Prefs.SetInt(ControlRig.TouchControlsKey, 0);
+        Prefs.SetInt(ControlsHelp.SeenKey, 1);
     }
 
     public LogCapture Log { get; }
@@ -136,13 +130,19 @@ internal sealed class GameHarness : IDisposable
     public void Look(Vector3 world)
     {
         var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
-        var eye = Camera.Main!.Transform.Position;
+        Stand(player.Transform.Position, world);
+        Frames();
+    }
+
+    /// <summary>Puts the player's body at <paramref name="body"/> looking straight at <paramref name="world"/>, within the frame.</summary>
+    public void Stand(Vector3 body, Vector3 world)
+    {
+        var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
+        var eye = body + (Camera.Main!.Transform.Position - player.Transform.Position);
         var direction = Vector3.Normalize(world - eye);
         var yaw = MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI);
         var tilt = MathF.Asin(-direction.Y) * (180f / MathF.PI);
-        var body = player.Transform.Position;
         player.LoadPlayer(new PlayerData { x = body.X, y = body.Y, z = body.Z, ry = yaw, rx = tilt });
-        Frames();
     }
 
     /// <summary>Holds <paramref name="key"/> for <paramref name="seconds"/>, then lets go.</summary>

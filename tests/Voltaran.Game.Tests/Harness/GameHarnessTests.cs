@@ -14,7 +14,8 @@ public sealed class GameHarnessTests : IDisposable
     public void Aiming_puts_the_pointer_on_the_ray_through_the_world_point_and_presses_reach_the_input()
     {
         game.OpenRoom(GameHarness.SaveText(new GameData { gravity = true }));
-        var target = new Vector3(1.5f, 0.4f, 0);
+        var eye = Camera.Main!.Transform;
+        var target = eye.Position + (eye.Forward * 2f) + (eye.Right * 0.5f) - (eye.Up * 0.3f);
 
         game.AimAt(target);
         game.Press();

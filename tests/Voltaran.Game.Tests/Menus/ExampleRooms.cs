@@ -13,28 +13,30 @@ internal static class ExampleRooms
 {
     public const string Sign = "Voltaran";
 
-    /// <summary>Each example: its name, layout and loose items placed relative to the player's start (right, up, ahead).</summary>
+    /// <summary>Each example: its name, layout and loose items placed relative to the player's start (right, up, ahead)
+    /// and turned like it, or by <see cref="ExampleItem.Yaw"/> degrees more.</summary>
     public static IReadOnlyList<Example> All { get; } =
     [
         new("Hidden Room", 3, [
-            (FurnitureItems.Shelf, new Vector3(-1.2f, 0f, 2.2f)),
-            (FurnitureItems.ServerRack, new Vector3(1.3f, 0f, 2.4f)),
-            (RoomObjectItems.Crate, new Vector3(0.6f, 0f, 1.4f)),
-            (RoomObjectItems.CardboardBox, new Vector3(-0.5f, 0f, 1.2f)),
-            (FurnitureItems.Stool, new Vector3(0f, 0f, 1.8f)),
-            (RoomObjectItems.Plant, new Vector3(-1.6f, 0f, 1.0f))]),
+            new(FurnitureItems.Shelf, new Vector3(-1.2f, 0f, 2.2f)),
+            new(FurnitureItems.ServerRack, new Vector3(1.3f, 0f, 2.4f)),
+            new(RoomObjectItems.Crate, new Vector3(0.6f, 0f, 1.4f)),
+            new(RoomObjectItems.CardboardBox, new Vector3(-0.5f, 0f, 1.2f)),
+            new(FurnitureItems.Stool, new Vector3(0f, 0f, 1.8f)),
+            new(RoomObjectItems.Plant, new Vector3(-1.6f, 0f, 1.0f))]),
         new("Starter Desk", 0, [
-            (FurnitureItems.Chair, new Vector3(0.3f, 0f, 1.2f)),
-            (RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0f, 1.0f)),
-            (RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0.45f, 1.0f)),
-            (RoomObjectItems.Plant, new Vector3(1.0f, 0f, 0.8f)),
-            (RoomObjectItems.Hammer, new Vector3(0.9f, 0.1f, 1.6f))]),
+            // Turned to show the player its front.
+            new(FurnitureItems.Chair, new Vector3(0.3f, 0f, 1.2f), 180f),
+            new(RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0f, 1.0f)),
+            new(RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0.45f, 1.0f)),
+            new(RoomObjectItems.Plant, new Vector3(1.0f, 0f, 0.8f)),
+            new(RoomObjectItems.Hammer, new Vector3(0.9f, 0.1f, 1.6f))]),
     ];
 
     /// <summary>Builds <paramref name="example"/> in its layout, lets it settle and returns the save text, scrambled as shipped.</summary>
     public static string Build(Example example)
     {
-        RoomScenes.Register();
+        GameContent.Register();
         var layout = RoomScenes.Layouts[example.Room];
         var header = NewRoom.Header(example.Name, example.Room, gravity: true, hardcore: false);
         var path = SaveUtility.GetNewPath(example.Name);
@@ -48,11 +50,12 @@ internal static class ExampleRooms
         EngineLoop.RunFrames(2);
 
         var start = layout.PlayerStart;
-        foreach (var (spawnId, offset) in example.Items)
+        foreach (var (spawnId, offset, yaw) in example.Items)
         {
             var template = Templates.Load(ItemKit.PathOf(spawnId)) ?? throw new InvalidOperationException($"There is no template for {spawnId}.");
             var position = start.Position + Vector3.Transform(new Vector3(offset.X, offset.Y + 0.02f, -offset.Z), start.Rotation);
-            EngineObject.Instantiate(template, position, start.Rotation);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+            EngineObject.Instantiate(template, position, start.Rotation * turn);
         }
 
         EngineLoop.RunFor(2f, 1f / 60f);
@@ -69,5 +72,7 @@ internal static class ExampleRooms
         return File.ReadAllText(path);
     }
 
-    public sealed record Example(string Name, int Room, IReadOnlyList<(string SpawnId, Vector3 Offset)> Items);
+    public sealed record Example(string Name, int Room, IReadOnlyList<ExampleItem> Items);
+
+    public sealed record ExampleItem(string SpawnId, Vector3 Offset, float Yaw = 0f);
 }

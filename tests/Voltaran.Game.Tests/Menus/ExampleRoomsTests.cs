@@ -13,6 +13,8 @@ public sealed class ExampleRoomsTests : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders = new();
 
+    public ExampleRoomsTests() => folders.AddBalanceTable();
+
     public void Dispose()
     {
         folders.Dispose();

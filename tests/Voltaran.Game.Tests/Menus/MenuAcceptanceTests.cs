@@ -18,7 +18,6 @@ public sealed class MenuAcceptanceTests : IDisposable
     {
         exportFolder = Directory.CreateDirectory(Path.Combine(SaveUtility.GetFolderPath(), "..", "exported")).FullName;
         Services.FilePicker = new FileBrowserPicker(FileBrowserPage.Present, () => exportFolder);
-        MenuScene.Register();
     }
 
     public void Dispose() => game.Dispose();
@@ -30,14 +29,18 @@ public sealed class MenuAcceptanceTests : IDisposable
         File.SetLastWriteTimeUtc(older.Path!, DateTime.UtcNow.AddHours(-1));
         ToMenu();
 
-        // Create "Lab" and play a while with a box put down.
+        // Create "Lab" and play a while with two boxes put down.
         Show("NewRoom");
         var settings = MenuSceneTests.Find<SceneSettings>();
         settings.inputName!.Text = "Lab";
         MenuSceneTests.ButtonOn(settings, "Create").Press();
         game.Seconds(1.5f);
-        var box = game.Main.InstantDelivery(Templates.Load("Components/" + HarnessRoom.BoxId)!);
-        box.Transform.Position = new Vector3(1.5f, 0.2f, -1f);
+        foreach (var place in new[] { new Vector3(1.5f, 0.3f, -1f), new Vector3(-1f, 0.3f, 0.5f) })
+        {
+            var box = game.Main.InstantDelivery(Templates.Load(ItemKit.PathOf(RoomObjectItems.CardboardBox))!);
+            box.Transform.Position = Room1Scene.Origin + place;
+        }
+
         game.Seconds(3f);
         var boxes = BoxPositions();
         Assert.Equal(2, boxes.Count);
@@ -87,7 +90,7 @@ public sealed class MenuAcceptanceTests : IDisposable
         game.Frames();
         Assert.Equal(["Lab 2", "Old Room"], Captions(files));
 
-        // Open it: the box is where it was.
+        // Open it: the boxes are where they were.
         files.loads.Single(l => l.entry.RoomName == "Lab 2").graphic.Transform.GetChild(0).GetComponent<Button>()!.Press();
         game.Seconds(1.5f);
         var reopened = BoxPositions();
@@ -129,7 +132,7 @@ public sealed class MenuAcceptanceTests : IDisposable
             .Select(c => c.GetChild(0).GetComponentInChildren<Text>()!.Value).ToList();
 
     private static List<Vector3> BoxPositions() =>
-        GameObject.FindObjectsOfType<Item>().Where(i => i.SpawnId == HarnessRoom.BoxId)
+        GameObject.FindObjectsOfType<Item>().Where(i => i.SpawnId == RoomObjectItems.CardboardBox)
             .Select(i => i.Transform.Position).OrderBy(p => p.X).ToList();
 
     private void ToMenu()

@@ -71,9 +71,8 @@ public sealed class PauseMenuTests : IDisposable
     // The room's own page, shown as the room controller shows it.
     private PauseMenu AddPause()
     {
-        var pause = PausePage.Build(Voltaran.Engine.UI.Ui.Canvas("HUD").Rect);
-        pause.GameObject.SetActive(true);
+        game.Main.ShowPauseMenu();
         game.Frames();
-        return pause;
+        return GameObject.FindObjectOfType<PauseMenu>()!;
     }
 }

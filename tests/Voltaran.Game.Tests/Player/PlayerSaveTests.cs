@@ -1,32 +1,26 @@
 using System.Numerics;
 using SaveManagement;
 using Voltaran.Engine;
-using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Player;
 
-/// <summary>The real player and a chair in a room opened, saved and reopened through the save coordinator.</summary>
+/// <summary>The real player and the Apartment's chair in a room opened, saved and reopened through the save coordinator.</summary>
 public sealed class PlayerSaveTests : IDisposable
 {
-    private const string ChairId = "TestChair";
-    private static readonly Vector3 ChairPosition = new(1.5f, 0.25f, 0f);
     private readonly GameHarness game = new();
 
-    public PlayerSaveTests()
-    {
-        PlayerTemplate.Register();
-        Templates.Register("Components/" + ChairId, BuildChair);
-        SceneManager.Register(GameHarness.FirstRoomScene, "Player Room", BuildRoom);
-    }
-
     public void Dispose() => game.Dispose();
+
+    private static Vector3 Origin => Room1Scene.Origin;
 
     [Fact]
     public void A_room_saved_with_the_player_seated_opens_with_the_player_on_that_seat()
     {
         game.OpenRoom(GameHarness.SaveText(new GameData { gravity = true }));
+        var chair = GameObject.FindObjectOfType<Seat>()!.Transform.Position;
+        global::Player.Instance!.LoadPlayer(new PlayerData { x = chair.X, y = Origin.Y + 1f, z = chair.Z + 0.9f });
         game.Seconds(0.5f);
         game.PressKey(Key.E);
         Assert.True(global::Player.Instance!.sit);
@@ -39,7 +33,7 @@ public sealed class PlayerSaveTests : IDisposable
         Assert.True(seat.IsSitting);
         Assert.True(player.sit);
         Assert.Same(seat.Transform, player.Transform.Parent);
-        Assert.Equal(ChairPosition + seat.seatPos, player.Transform.Position);
+        Assert.True(Vector3.Distance(seat.Transform.TransformPoint(seat.seatPos), player.Transform.Position) < 0.001f, $"{player.Transform.Position}");
     }
 
     [Fact]
@@ -47,13 +41,14 @@ public sealed class PlayerSaveTests : IDisposable
     {
         game.OpenRoom(GameHarness.SaveText(new GameData { gravity = true }));
         var player = global::Player.Instance!;
-        player.LoadPlayer(new PlayerData { x = -2f, y = 1f, z = 2f, ry = 45f, rx = 15f });
+        player.LoadPlayer(new PlayerData { x = Origin.X, y = Origin.Y + 1f, z = Origin.Z + 1f, ry = 45f, rx = 15f });
         game.Frames(2);
         PlayerRoom.Hold(Key.W);
         game.Seconds(0.5f);
         PlayerRoom.Let(Key.W);
         game.Frames(2);
         var walked = player.Transform.Position;
+        Assert.True(Vector3.Distance(walked, Origin + new Vector3(0f, 1f, 1f)) > 1f, $"The player stayed at {walked}.");
 
         Assert.True(game.SaveAndReopen());
         game.Frames(3);
@@ -64,53 +59,5 @@ public sealed class PlayerSaveTests : IDisposable
         Assert.Equal(45f, reopened.Transform.EulerAngles.Y, 1);
         Assert.Equal(15f, reopened.clampY, 3);
         Assert.False(reopened.sit);
-    }
-
-    private static void BuildChair(GameObject root)
-    {
-        root.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
-        root.AddComponent<Rigidbody>().IsKinematic = true;
-        root.AddComponent<Item>().SpawnId = ChairId;
-        var seat = root.AddComponent<Seat>();
-        seat.seatPos = new Vector3(0f, 0.75f, 0f);
-        var volume = new GameObject("Sit Volume") { Layer = Layers.IgnoreRaycast };
-        volume.Transform.SetParent(root.Transform, false);
-        var trigger = volume.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(3f);
-        trigger.IsTrigger = true;
-        var interact = root.AddComponent<Interact>();
-        interact.id = "Sit";
-        interact.activeType = Interact.ActiveType.OnTriggerEnter;
-        interact.onInteract.AddListener(seat.Sit);
-    }
-
-    private static void BuildRoom(Scene scene)
-    {
-        TestBench.Floor();
-        var hud = Engine.UI.Ui.Canvas("HUD").Children(
-            Engine.UI.Ui.Image("Touch").Stretch().Color(Color.Clear),
-            Engine.UI.Ui.Button("Sit", "Sit").Active(false).Get(out UiNode sit),
-            Engine.UI.Ui.Text("Money", string.Empty).Get(out Text money),
-            Engine.UI.Ui.Text("Notice", string.Empty).Get(out Text notice));
-        Engine.UI.Ui.EventSystem();
-        new GameObject("Interaction").AddComponent<InteractManager>().selections.Add(sit.GameObject);
-
-        var controller = new GameObject("Room controller");
-        controller.AddComponent<AudioSource>();
-        var main = controller.AddComponent<Main>();
-        main.others = hud.GameObject;
-        main.moneyText = money;
-        main.infoText = notice;
-        main.portalPoint = new GameObject("Portal point").Transform;
-        main.focus = new GameObject("Focus");
-        main.focus.SetActive(false);
-
-        EngineObject.Instantiate(Templates.Load(PlayerTemplate.Path)!, PlayerRoom.Start, Quaternion.Identity);
-
-        var preset = new GameObject("Preset");
-        EngineObject.Instantiate(Templates.Load("Components/" + ChairId)!, ChairPosition, Quaternion.Identity, preset.Transform);
-        preset.SetActive(false);
-
-        HarnessRoom.AddCoordinator(preset);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests.Player;
 
@@ -61,7 +62,7 @@ public sealed class RaycastTests : IDisposable
     [Fact]
     public void A_receiver_under_the_pointer_gets_its_click()
     {
-        var button = new GameObject("Power Button") { Layer = 12 };
+        var button = new GameObject("Power Button") { Layer = GameLayers.Tap };
         button.Transform.Position = new Vector3(0.5f, 1.2f, -2f);
         button.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
         var clicks = 0;

@@ -4,18 +4,23 @@ using PC.Shop;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Room;
 
 public sealed class MainTests : IDisposable
 {
+    /// <summary>A bare parcel: a box the controller delivers and nothing else.</summary>
+    private const string Parcel = "TestParcel";
+
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
     private readonly GameHarness game = new("Key\tEN\tDE\nNot enough cash\tNot enough cash\tNicht genug Geld\n");
 
     public MainTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Templates.Register(Parcel, root => root.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f));
         game.OpenRoom(GameHarness.SaveText(new GameData { coin = 100, gravity = true, temperature = 20 }));
     }
 
@@ -83,28 +88,28 @@ public sealed class MainTests : IDisposable
         game.Seconds(0.5f);
 
         Assert.Equal(3, Parcels().Count);
-        Assert.All(Parcels(), p => Assert.Equal(HarnessRoom.PackagePoint, p.Transform.Position));
+        Assert.All(Parcels(), p => Assert.Equal(Room1Scene.Layout.PackagePoint!.Value, p.Transform.Position));
         Assert.Equal(70, game.Main.Money);
     }
 
     [Fact]
     public void A_large_order_comes_through_the_portal_at_once_while_door_orders_wait()
     {
-        var portal = new GameObject("Portal").AddComponent<Animator>();
-        portal.Controller = new AnimatorController().AddState("Closed").AddState("Open").AddTrigger("Show")
-            .AddTransition("Closed", "Open", conditions: AnimatorCondition.When("Show"));
-        game.Main.portal = portal;
-        game.Main.Delivery(Templates.Load(HarnessRoom.Parcel)!, large: false);
+        var portal = game.Main.portal!;
+        Assert.True(portal.IsInState(DeliveryPortal.IdleState));
+        game.Main.Delivery(Templates.Load(Parcel)!, large: false);
 
-        var parcel = game.Main.InstantDelivery<BoxCollider>(Templates.Load(HarnessRoom.Parcel)!);
+        var parcel = game.Main.InstantDelivery<BoxCollider>(Templates.Load(Parcel)!);
         game.Main.Buy(Goods(price: 10, large: true));
 
         Assert.NotNull(parcel);
         Assert.Equal(2, Parcels().Count);
-        Assert.All(Parcels(), p => Assert.Equal(HarnessRoom.PortalPoint, p.Transform.Position));
+        Assert.All(Parcels(), p => Assert.Equal(game.Main.portalPoint!.Position, p.Transform.Position));
+        Assert.True(Vector3.Distance(Room1Scene.Layout.PortalPoint, game.Main.portalPoint!.Position) < 1f);
         game.Frames();
-        Assert.True(portal.IsInState("Open"));
+        Assert.True(portal.IsInState(DeliveryPortal.ShowState));
         Assert.Equal(1, game.Main.PendingOrders);
+        Assert.Empty(game.Log.Messages(LogLevel.Warning));
     }
 
     [Fact]
@@ -158,26 +163,34 @@ public sealed class MainTests : IDisposable
 
         game.Main.ExitVirtualWorld();
         Assert.False(PlayerPaused());
-        Assert.True(GameObject.FindObjectOfType<PlayerStandIn>(includeInactive: true)!.GameObject.ActiveSelf);
+        Assert.True(GameObject.FindObjectOfType<global::Player>(includeInactive: true)!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void Stopping_all_control_ends_the_drag_and_play_time_grows_with_game_time()
     {
+        var box = game.Main.InstantDelivery(Templates.Load(ItemKit.PathOf(RoomObjectItems.CardboardBox))!);
+        game.Seconds(1f);
+        game.Look(box.Transform.Position);
+        game.AimAt(box.Transform.Position);
+        game.Press();
+        var pointer = GameObject.FindObjectOfType<Raycast>()!;
+        Assert.NotNull(pointer.CurrentDrag);
+
         var before = game.Main.playTime;
         game.Main.StopAllControl();
         game.Seconds(2f);
 
-        Assert.Equal(1, GameObject.FindObjectOfType<PointerStandIn>()!.Ended);
+        Assert.Null(pointer.CurrentDrag);
         Assert.True(PlayerPaused());
         Assert.InRange(game.Main.playTime - before, 1.95f, 2.05f);
     }
 
-    private static ShopItem Goods(int price, bool large) => new() { name = "Goods", price = price, spawn = Templates.Load(HarnessRoom.Parcel), large = large };
+    private static ShopItem Goods(int price, bool large) => new() { name = "Goods", price = price, spawn = Templates.Load(Parcel), large = large };
 
-    private static List<GameObject> Parcels() => GameObject.FindObjectsOfType<BoxCollider>().Select(c => c.GameObject).Where(g => g.Name == HarnessRoom.Parcel).ToList();
+    private static List<GameObject> Parcels() => GameObject.FindObjectsOfType<BoxCollider>().Select(c => c.GameObject).Where(g => g.Name == Parcel).ToList();
 
-    private static bool PlayerPaused() => GameObject.FindObjectOfType<PlayerStandIn>(includeInactive: true)!.PauseControls;
+    private static bool PlayerPaused() => GameObject.FindObjectOfType<global::Player>(includeInactive: true)!.PauseControls;
 
     private sealed class MenusStandIn : IRoomMenus
     {

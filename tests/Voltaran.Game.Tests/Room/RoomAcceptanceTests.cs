@@ -11,7 +11,7 @@ public sealed class RoomAcceptanceTests : IDisposable
     private const int CarriedBox = 4;
     private const int ThrownBox = 5;
 
-    private readonly GameHarness game = new(realRooms: true);
+    private readonly GameHarness game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -33,7 +33,7 @@ public sealed class RoomAcceptanceTests : IDisposable
         var chair = game.Main.GetItemById(2)!.GetComponent<Seat>()!;
         game.PressKey(Key.E);
         Assert.True(chair.IsSitting);
-        game.Hold(Key.D, 0.1f);
+        game.Hold(Key.A, 0.1f);
         game.Seconds(1f);
         Assert.False(chair.IsSitting);
 
@@ -99,12 +99,14 @@ public sealed class RoomAcceptanceTests : IDisposable
         itemData =
         [
             Item(FurnitureItems.Desk, 1, Room1Scene.Desk),
-            Seated(Item(FurnitureItems.Chair, 2, new RoomPose(Origin + new Vector3(1.8f, 0f, -1.75f), 180f))),
-            Item(FurnitureItems.Shelf, 3, new RoomPose(Origin + new Vector3(-3.78f, 0f, -1.2f), 90f)),
+            Seated(Item(FurnitureItems.Chair, 2, PresetPose(FurnitureItems.Chair))),
+            Item(FurnitureItems.Shelf, 3, PresetPose(FurnitureItems.Shelf)),
             Item(RoomObjectItems.CardboardBox, CarriedBox, new RoomPose(Origin + new Vector3(0.6f, 0.3f, -1.9f))),
             Item(RoomObjectItems.CardboardBox, ThrownBox, new RoomPose(Origin + new Vector3(2.6f, 0.3f, -0.6f))),
         ],
     }.ToJson();
+
+    private static RoomPose PresetPose(string spawnId) => Room1Scene.Layout.Preset.First(p => p.SpawnId == spawnId).Pose;
 
     private static ItemData Item(string spawnId, int id, RoomPose pose) => new() { spawnId = spawnId, id = id, pos = pose.Position, rot = pose.Rotation, data = [] };
 

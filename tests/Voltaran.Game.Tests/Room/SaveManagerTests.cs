@@ -2,6 +2,8 @@ using System.Numerics;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Json;
+using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Room;
@@ -114,8 +116,14 @@ public sealed class SaveManagerTests : IDisposable
         header.hardcore = hardcore;
         header.temperature = 8f;
         header.ac = false;
+
+        // The coin page's earn button, which the rig does not hold yet.
+        SceneManager.SceneLoaded += (_, _) => GameObject.FindObjectOfType<SaveManager>()!.earnButton = new GameObject("Earn").AddComponent<Button>();
         game.OpenRoom(GameHarness.SaveText(header));
-        var climate = GameObject.FindObjectOfType<ClimateStandIn>()!;
+
+        // A hardcore room keeps its own temperature; in a normal one the switched-off unit leaves it normal.
+        Assert.Equal(hardcore ? 8f : RoomTemperature.Normal, RoomTemperature.Value);
+        var climate = AirConditioner.Instance!;
         climate.TargetTemperature = -15f;
         climate.SetPower(true);
 
@@ -123,7 +131,6 @@ public sealed class SaveManagerTests : IDisposable
 
         var saved = Header(game);
         Assert.Equal((savedTemperature, savedPower), (saved.temperature, saved.ac));
-        Assert.Equal(hardcore ? 8f : RoomTemperature.Normal, RoomTemperature.Value);
         Assert.Equal(!hardcore, game.SaveManager.earnButton!.Interactable);
         Assert.Equal(!hardcore, game.SaveManager.acTrigger!.ActiveSelf);
     }
@@ -210,7 +217,7 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(!unwritable, game.SaveManager.SaveAndLeave());
 
-        Assert.Equal(unwritable ? "Harness Room" : "Menu", SceneManager.GetActiveScene().Name);
+        Assert.Equal(unwritable ? Room1Scene.Layout.NameKey : "Menu", SceneManager.GetActiveScene().Name);
         Assert.Equal(unwritable ? 10 : 77, Header(game).coin);
         Assert.Equal(unwritable ? 0f : 0.5f, Voltaran.Engine.Platform.Prefs.GetFloat(PC.Shop.BitcoinManager.PrefKey));
     }
@@ -221,7 +228,7 @@ public sealed class SaveManagerTests : IDisposable
         game.OpenRoom(GameHarness.SaveText(Header(coin: 321), Body(
             TestItems.Data(TestItems.Tallied, 51, 4),
             TestItems.Data(TestItems.Tallied, 52, 8),
-            TestItems.Data(HarnessRoom.BoxId, 0, 0))));
+            TestItems.Data(RoomObjectItems.CardboardBox, 0, 0))));
         Time.TimeScale = 0f;
         game.Frames(2);
         Assert.True(game.Save());
@@ -238,7 +245,7 @@ public sealed class SaveManagerTests : IDisposable
     private static GameData Header(int coin = 2000) => new() { version = "1.7.0", roomName = "Room", coin = coin, gravity = true, temperature = 20f };
 
     private static string Body(params ItemData[] items) =>
-        new ContentData { playerData = new PlayerData { x = 1, y = 1, z = 4, ry = 90 }, itemData = [.. items], scene = [] }.ToJson();
+        new ContentData { playerData = new PlayerData { x = -3, y = -2.75f, z = 3, ry = 90 }, itemData = [.. items], scene = [] }.ToJson();
 
     private static ContentData Body(GameHarness game) => ContentData.FromJson(game.SavedText[(game.SavedText.IndexOf('\n', StringComparison.Ordinal) + 1)..]);
 

@@ -67,6 +67,52 @@ public sealed class InputFieldModTests : IDisposable
     }
 
     [Fact]
+    public void Inside_a_scroll_view_an_edit_away_from_the_end_keeps_the_caret_line_in_sight()
+    {
+        var view = Voltaran.Engine.UI.Ui.ScrollView("Page").Anchor(0.5f, 0.5f).Size(300f, 100f).Parent(screen.Root).GameObject.GetComponent<ScrollRect>()!;
+        var field = MultiLine(Voltaran.Engine.UI.Ui.InputField("Input").Parent(view.Content!), rows: 1, view);
+        field.Text = string.Join("\n", Enumerable.Range(0, 20).Select(i => "line " + i));
+        field.SelectAllOnFocus = false;
+        UiScreen.Frame(2);
+        field.ActivateInputField();
+
+        var positions = new List<float>();
+        foreach (var caret in new[] { 0, 0, 20 * 7, field.Text.Length + 1 })
+        {
+            field.CaretPosition = caret;
+            UiScreen.Type("x");
+            positions.Add(view.VerticalNormalizedPosition);
+        }
+
+        // Moving the caret alone scrolls as well.
+        field.CaretPosition = 0;
+        UiScreen.Frame(2);
+        positions.Add(view.VerticalNormalizedPosition);
+
+        Assert.Equal([1f, 1f], positions[..2]);
+        Assert.Equal(1f, positions[4]);
+        Assert.InRange(positions[2], 0.05f, 0.95f);
+        Assert.Equal(0f, positions[3], 3);
+        Assert.StartsWith("xxline 0", field.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_wrapped_text_is_measured_again_when_the_input_gets_wider()
+    {
+        var node = Voltaran.Engine.UI.Ui.InputField("Page").Anchor(0.5f, 0.5f).Size(150f, 30f).Parent(screen.Root);
+        var field = MultiLine(node, rows: 1);
+        field.Text = "a line of words that has to wrap more than once in a narrow page";
+        UiScreen.Frame(2);
+        var narrow = Height(field);
+
+        node.Rect.SizeDelta = new System.Numerics.Vector2(700f, node.Rect.SizeDelta.Y);
+        UiScreen.Frame(2);
+
+        Assert.True(narrow > Inset + (2 * field.TextComponent!.FontSize), $"narrow: {narrow}");
+        Assert.Equal(Inset + field.TextComponent.PreferredHeight, Height(field), 2);
+    }
+
+    [Fact]
     public void A_caret_object_without_a_graphic_gets_an_invisible_image()
     {
         var field = MultiLine(Voltaran.Engine.UI.Ui.InputField("Name").Parent(screen.Root), rows: 1);

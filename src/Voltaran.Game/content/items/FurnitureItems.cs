@@ -5,7 +5,8 @@ namespace Voltaran.Game.Content;
 
 /// <summary>
 /// The heavy loose furniture: tables with a monitor place, seats with a sitting point, a shelf
-/// and a rack with plain slots. Pivots stand on the floor, fronts face +Z.
+/// and a rack with plain slots. Pivots stand on the floor; tables, the shelf and the rack face +Z,
+/// seats face −Z with their backs at +Z, the way the seated player looks.
 /// </summary>
 public static class FurnitureItems
 {
@@ -82,19 +83,19 @@ public static class FurnitureItems
         var mesh = ShapeCache.Get(ItemKit.PathOf(Chair), b =>
         {
             b.AddRoundedBox(new Vector3(0f, Seat, 0f), new Vector3(0.48f, 0.08f, 0.46f), 0.03f, 2);
-            b.AddRoundedBox(new Vector3(0f, Seat + 0.36f, -0.21f), new Vector3(0.46f, 0.5f, 0.07f), 0.03f, 2);
+            b.AddRoundedBox(new Vector3(0f, Seat + 0.36f, 0.21f), new Vector3(0.46f, 0.5f, 0.07f), 0.03f, 2);
             b.UseSubMesh(1).AddCylinder(new Vector3(0f, (Seat * 0.5f) + 0.03f, 0f), 0.03f, Seat - 0.1f, 12);
             for (var i = 0; i < 5; i++)
             {
                 var angle = i * MathF.Tau / 5f;
-                var foot = new Vector3(MathF.Sin(angle) * 0.3f, 0.05f, MathF.Cos(angle) * 0.3f);
+                var foot = new Vector3(MathF.Sin(angle) * -0.3f, 0.05f, MathF.Cos(angle) * -0.3f);
                 b.AddTube([new Vector3(0f, 0.08f, 0f), foot], 0.018f, 6);
                 b.AddCylinder(foot - new Vector3(0f, 0.025f, 0f), 0.025f, 0.05f, 10);
             }
         });
         Props.Show(root, mesh, Palette.PlasticDark, Palette.BrushedMetal);
         ItemKit.AddBox(root, new Vector3(0f, Seat * 0.5f, 0f), new Vector3(0.6f, Seat + 0.04f, 0.6f));
-        ItemKit.AddBox(root, new Vector3(0f, Seat + 0.36f, -0.21f), new Vector3(0.46f, 0.5f, 0.07f));
+        ItemKit.AddBox(root, new Vector3(0f, Seat + 0.36f, 0.21f), new Vector3(0.46f, 0.5f, 0.07f));
         AddSeat(root, ItemKit.AddPoint(root.Transform, SeatPoint, new Vector3(0f, Seat + 0.5f, 0f)));
     }
 
@@ -103,16 +104,16 @@ public static class FurnitureItems
         var size = new Vector3(2f, 0.85f, 0.9f);
         var mesh = ShapeCache.Get(ItemKit.PathOf(Sofa), b =>
         {
-            b.AddRoundedBox(new Vector3(0f, 0.25f, 0.05f), new Vector3(size.X - 0.3f, 0.3f, size.Z - 0.1f), 0.06f, 2);
-            b.AddRoundedBox(new Vector3(0f, 0.55f, -0.33f), new Vector3(size.X - 0.3f, 0.6f, 0.24f), 0.08f, 2);
+            b.AddRoundedBox(new Vector3(0f, 0.25f, -0.05f), new Vector3(size.X - 0.3f, 0.3f, size.Z - 0.1f), 0.06f, 2);
+            b.AddRoundedBox(new Vector3(0f, 0.55f, 0.33f), new Vector3(size.X - 0.3f, 0.6f, 0.24f), 0.08f, 2);
             b.AddRoundedBox(new Vector3(-(size.X * 0.5f) + 0.08f, 0.32f, 0f), new Vector3(0.16f, 0.55f, size.Z), 0.06f, 2);
             b.AddRoundedBox(new Vector3((size.X * 0.5f) - 0.08f, 0.32f, 0f), new Vector3(0.16f, 0.55f, size.Z), 0.06f, 2);
             b.UseSubMesh(1).AddRow(new Vector3(0f, 0.04f, 0f), 2, new Vector3(0.05f, 0.08f, size.Z - 0.2f), size.X - 0.3f);
         });
         Props.Show(root, mesh, RoomPalette.SofaFabric, Palette.Wood);
         ItemKit.AddBox(root, new Vector3(0f, 0.22f, 0f), new Vector3(size.X, 0.44f, size.Z));
-        ItemKit.AddBox(root, new Vector3(0f, 0.6f, -0.33f), new Vector3(size.X, 0.5f, 0.24f));
-        AddSeat(root, ItemKit.AddPoint(root.Transform, SeatPoint, new Vector3(0f, 0.95f, 0.05f)));
+        ItemKit.AddBox(root, new Vector3(0f, 0.6f, 0.33f), new Vector3(size.X, 0.5f, 0.24f));
+        AddSeat(root, ItemKit.AddPoint(root.Transform, SeatPoint, new Vector3(0f, 0.95f, -0.05f)));
     }
 
     // The seat, a stand-in body the seated player leaves behind, and the area that offers "Sit".

@@ -10,8 +10,9 @@ public static class PausePage
     public const float LowestSensitivity = 0.1f;
     public const float HighestSensitivity = 5f;
 
-    /// <summary>Builds the page under <paramref name="canvas"/>, hidden until the room controller shows it.</summary>
-    public static PauseMenu Build(Transform canvas)
+    /// <summary>Builds the page under <paramref name="canvas"/>, hidden until the room controller shows it;
+    /// <paramref name="saveButton"/> is the save-and-leave button, which example rooms hide.</summary>
+    public static PauseMenu Build(Transform canvas, out GameObject saveButton)
     {
         var page = MenuStyle.Page(PageName).Parent(canvas);
         var pause = page.GameObject.AddComponent<PauseMenu>();
@@ -32,10 +33,11 @@ public static class PausePage
             sensitivity,
             MenuStyle.Button("Resume", "Resume", static () => Main.Instance?.HidePauseMenu()),
             MenuStyle.Button("Restart", "Restart", pause.Restart),
-            MenuStyle.Button("Save and Leave", "Save and Leave", pause.Home),
+            MenuStyle.Button("Save and Leave", "Save and Leave", pause.Home).Get(out UiNode save),
             MenuStyle.Button("Leave", "Leave without saving", pause.ExitWithoutSave));
         page.Child(warning);
         page.GameObject.SetActive(false);
+        saveButton = save.GameObject;
         return pause;
     }
 }

@@ -9,7 +9,8 @@ namespace Voltaran.Game.Content;
 /// <summary>
 /// The operating system's screen, laid out with stretch anchors for the 800 × 500 canvas and with
 /// type large enough to read on the smallest screen texture. Back to front: boot screen, user
-/// screen, desktop (wallpaper, icons, application area, menu bar), pop-ups, message box.
+/// screen, desktop (wallpaper, icons, application area, menu bar), pop-ups, the open and save
+/// dialogs, progress bar, message box.
 /// </summary>
 public static class OsTemplates
 {
@@ -27,6 +28,7 @@ public static class OsTemplates
     {
         Templates.Register(Icon, BuildIcon);
         Templates.Register(MenuBarItem, BuildMenuBarItem);
+        DialogTemplates.Register();
         Templates.Register(SystemTemplate, BuildSystem);
     }
 
@@ -52,6 +54,9 @@ public static class OsTemplates
         Attach(Startup(os), rect);
         Attach(UserScreen(os), rect);
         os.popup = Attach(Ui.Object("Popup").Stretch(), rect).Rect;
+        os.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
+        os.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
+        Attach(ProgressBar(os), rect);
         Attach(MessageBox(os), rect);
         os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f)), rect).GameObject;
         os.errorScreen = Attach(Overlay("Error", Localization.GetText("A fatal error has occurred"), new Color(0.45f, 0.05f, 0.05f)), rect).GameObject;
@@ -136,6 +141,26 @@ public static class OsTemplates
         return box;
     }
 
+    private static UiNode ProgressBar(OperatingSystem os)
+    {
+        var bar = Widgets.ProgressBar("ProgressBar").Size(520f, 170f).Color(new Color(0.84f, 0.87f, 0.93f)).Get(out ProgressBar progress);
+        progress.progressTitle!.FontSize = 28;
+        progress.progressTitle.Color = new Color(0.1f, 0.1f, 0.12f);
+        Ui.Of(progress.progressTitle.GameObject).Top(44f, 12f);
+        Ui.Of(progress.progressSlider!.GameObject).Size(460f, 32f);
+
+        // It only shows progress: no handle to suggest it can be dragged.
+        progress.progressSlider.HandleRect!.GameObject.SetActive(false);
+        Ui.Of(progress.progressButton!.GameObject).Size(140f, 40f).Pos(0f, 12f);
+        foreach (var caption in progress.progressButton.GameObject.GetComponentsInChildren<Text>(true))
+        {
+            caption.FontSize = 24;
+        }
+
+        os.progressBar = progress;
+        return bar;
+    }
+
     private static UiNode Overlay(string name, string text, Color color) =>
         Ui.Panel(name).Stretch().Color(color).Active(false).Child(
             Label(Ui.Text("Text", text, 40), Color.White).Stretch(20f, 20f).Align(TextAnchor.MiddleCenter));
@@ -147,7 +172,7 @@ public static class OsTemplates
         var hit = root.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
         var icon = root.AddComponent<FileIcon>();
-        var picture = Ui.Image("Image").Anchor(0.5f, 1f).Pos(0f, -34f).Size(60f, 60f).RaycastTarget(false).Get(out Image image);
+        var picture = Ui.Image("Image").Anchor(0.5f, 1f).Pos(0f, -6f).Size(60f, 60f).RaycastTarget(false).Get(out Image image);
         var label = Ui.Image("Label", OsArt.White()).Color(Shadow).Bottom(42f, 2f).RaycastTarget(false).Child(
             Label(Ui.Text("Name", string.Empty, 22), Color.White).Stretch(2f, 2f).Align(TextAnchor.MiddleCenter).RaycastTarget(false).Get(out Text name));
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -47,11 +47,14 @@ public static class CaseTemplates
 
         var t = root.Transform;
         // Boards hang from their top back corner, which every size shares (see the board's slot offset);
-        // the I/O panel sits in the back wall, so rear USB sticks poke out behind the case.
+        // the I/O panel sits in the back wall, so rear USB sticks poke out behind the case. The tray's
+        // volume fills the upper back of the case from the wall to the open side: a board brought in
+        // through the open side, in any pose, seats as it enters, before its edges can catch on the
+        // walls and push the case away; a pulled board that drops to the floor leaves it.
         var corner = new Vector3(-half.X + Wall + 0.012f, size.Y - 0.03f, -half.Z + (Wall * 0.5f));
-        var reach = new Vector3(0.02f, -0.05f, 0.05f);
-        var mount = PartKit.Slot(t, "Board Tray", "Motherboard", corner + reach, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f), new Vector3(0.06f, 0.1f, 0.1f), model.Boards);
-        mount.insertPos!.LocalPosition = -reach;
+        var tray = new Vector3(Wall * 0.5f, corner.Y - 0.06f, corner.Z + 0.1f);
+        var mount = PartKit.Slot(t, "Board Tray", "Motherboard", tray, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f), new Vector3(size.X - Wall, 0.12f, 0.2f), model.Boards);
+        mount.insertPos!.LocalPosition = corner - tray;
         pc.motherboard = mount;
 
         pc.external = new Motherboard.External
@@ -69,15 +72,12 @@ public static class CaseTemplates
         pc.onMaterial = PartPalette.ButtonOn;
 
         // The tap target the player presses; a little larger than the button so it is easy to hit.
-        button.Layer = PowerButtonLayer;
+        button.Layer = GameLayers.Tap;
         var target = button.AddComponent<BoxCollider>();
         target.Center = new Vector3(0f, 0.004f, 0f);
         target.Size = new Vector3(0.03f, 0.008f, 0.03f);
         button.AddComponent<Receiver>().OnClick.AddListener(pc.Switch);
     }
-
-    /// <summary>The layer of tap targets, which the player's pointer reaches.</summary>
-    private const int PowerButtonLayer = 12;
 
     private static HardwareSlot[] Each(int count, Func<int, HardwareSlot> make)
     {

@@ -21,6 +21,12 @@ public static class ClimateRig
 
     private static readonly Color PlumeColor = new(1f, 1f, 1f, 50f / 255f);
 
+    /// <summary>How fast flakes drift down, metres per second; one speed, so each lives just as long as its fall.</summary>
+    private const float FallSpeed = 0.6f;
+
+    /// <summary>Flakes let out per second over each square metre of floor.</summary>
+    private const float FlakesPerSquareMetre = 6f;
+
     public static void Register()
     {
         Templates.Register(AirConditioner, BuildAirConditioner);
@@ -46,9 +52,18 @@ public static class ClimateRig
         if (unit.snowParticle is { } fall)
         {
             fall.Transform.SetParent(room, true);
-            fall.Transform.Position = new Vector3(floorCentre.X, ceilingHeight - 0.1f, floorCentre.Z);
-            fall.Transform.Rotation = Quaternion.Identity;
+            var top = ceilingHeight - 0.1f;
+            fall.Transform.Position = new Vector3(floorCentre.X, top, floorCentre.Z);
+
+            // Turned over, so the box lets its flakes out downwards.
+            fall.Transform.Rotation = MathUtil.Euler(180f, 0f, 0f);
             fall.ShapeBoxSize = new Vector3(floorSize.X, 0.05f, floorSize.Y);
+
+            // The same density in every room, and flakes that end on the risen snow, not below the floor.
+            var drop = MathF.Max(0.5f, top - risenHeight);
+            fall.StartLifetime = drop / FallSpeed;
+            fall.EmissionRate = floorSize.X * floorSize.Y * FlakesPerSquareMetre;
+            fall.MaxParticles = (int)MathF.Ceiling(fall.EmissionRate * fall.StartLifetime.Max) + 1;
         }
     }
 
@@ -99,7 +114,7 @@ public static class ClimateRig
         unit.smoke = AddPlume(root.Transform, new Vector3(0f, -size.Y * 0.45f, size.Z * 0.8f));
         unit.snowParticle = AddSnowfall(root.Transform);
         var snow = Props.AddPart(root.Transform, "Snow", Vector3.Zero,
-            ShapeCache.Get("Snow Layer", b => b.AddSlab(Vector3.Zero, new Vector3(1f, 0.1f, 1f))), Palette.Fabric);
+            ShapeCache.Get("Snow Layer", b => b.AddSlab(Vector3.Zero, new Vector3(1f, 0.1f, 1f))), RoomPalette.Snow);
         unit.snow = snow.Transform;
 
         var source = root.AddComponent<AudioSource>();
@@ -141,13 +156,12 @@ public static class ClimateRig
         effect.PlayOnAwake = false;
         effect.Shape = ParticleShape.Box;
         effect.ShapeBoxSize = new Vector3(4f, 0.05f, 4f);
-        effect.StartSpeed = 0f;
-        effect.GravityModifier = 0.05f;
+        effect.StartSpeed = FallSpeed;
         effect.StartLifetime = 8f;
-        effect.StartSize = new FloatRange(0.02f, 0.05f);
+        effect.StartSize = new FloatRange(0.025f, 0.05f);
         effect.EmissionRate = 80f;
         effect.SimulationSpace = ParticleSimulationSpace.World;
-        effect.Material = Palette.Fabric;
+        effect.Material = RoomPalette.Snowflake;
         return effect;
     }
 

@@ -13,6 +13,10 @@ public static class DeliveryPortal
     public const string Path = "Rig/Delivery Portal";
     public const string PointName = "Portal point";
     public const string ShowTrigger = "Show";
+
+    /// <summary>The animator's states: at rest, and the pulse a delivery plays.</summary>
+    public const string IdleState = "Idle";
+    public const string ShowState = "Show";
     public const string GlowName = "Portal Glow";
     public const float Radius = 0.6f;
 
@@ -46,8 +50,17 @@ public static class DeliveryPortal
         var point = new GameObject(PointName);
         point.Transform.SetParent(root.Transform, false);
         point.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        root.AddComponent<Animator>();
+        root.AddComponent<Animator>().Controller = Pulse();
     }
+
+    // A delivery makes the ring swell and settle again.
+    private static AnimatorController Pulse() =>
+        new AnimatorController()
+            .AddState(IdleState, new AnimationClip("idle", 0f).Animate("Ring", AnimatedProperty.Scale, new Keyframe(0f, 1f)))
+            .AddState(ShowState, new AnimationClip("show", 0.8f).Animate("Ring", AnimatedProperty.Scale, new Keyframe(0f, 1f), new Keyframe(0.25f, 1.3f), new Keyframe(0.8f, 1f)))
+            .AddTrigger(ShowTrigger)
+            .AddTransition(IdleState, ShowState, conditions: AnimatorCondition.When(ShowTrigger))
+            .AddTransition(ShowState, IdleState, exitTime: 1f);
 
     // A circle of the tube's cross-section, swept around the ring's axis by the lathe.
     private static Vector2[] RingProfile(float tube, int steps)

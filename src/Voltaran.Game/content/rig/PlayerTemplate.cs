@@ -17,8 +17,8 @@ public static class PlayerTemplate
     /// <summary>The camera above the capsule's centre.</summary>
     public static readonly Vector3 EyeOffset = new(0f, 0.8f, 0f);
 
-    /// <summary>Loose items (0), plugged parts (8), crossing parts (9) and tap targets (12).</summary>
-    public static readonly int RaycastLayers = Layers.Mask(Layers.Default, Layers.Plugged, 9, 12);
+    /// <summary>Loose items, plugged parts, parts crossing an air lift and tap targets.</summary>
+    public static readonly int RaycastLayers = Layers.Mask(Layers.Default, Layers.Plugged, GameLayers.Cross, GameLayers.Tap);
 
     private const int FootstepTakes = 4;
 

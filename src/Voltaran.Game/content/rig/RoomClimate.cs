@@ -12,7 +12,6 @@ namespace Voltaran.Game.Content;
 public static class RoomClimate
 {
     public const string ClimateId = "Climate";
-    public const int TapLayer = 12;
 
     public static void Add(Transform room, RoomLayout layout, Light lampLight, RoomHud hud, SaveManager coordinator)
     {
@@ -45,7 +44,7 @@ public static class RoomClimate
     // Tap targets stay out of physical contact, so a press reaches them and nothing bumps them.
     private static void Tap(GameObject target, Action pressed)
     {
-        target.Layer = TapLayer;
+        target.Layer = GameLayers.Tap;
         target.AddComponent<Receiver>().OnClick.AddListener(pressed);
     }
 

@@ -57,7 +57,8 @@ public static class RoomRig
 
         var controls = new GameObject("Control sets").AddComponent<ControlRig>();
         controls.mobile = hud.TouchControls;
-        var pause = PausePage.Build(hud.Canvas.Transform);
+        var pause = PausePage.Build(hud.Canvas.Transform, out var saveButton);
+        coordinator.saveButton = saveButton;
         var help = ControlsHelp.Build(hud.Canvas.Transform);
         main.menuManager = AddMenus(hud, pause, help);
         return hud;

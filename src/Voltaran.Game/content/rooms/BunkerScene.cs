@@ -37,7 +37,7 @@ public static class BunkerScene
         Preset =
         [
             new PresetItem(FurnitureItems.Desk, Desk),
-            new PresetItem(FurnitureItems.Chair, At(new Vector3(-2f, 0f, -2.3f), 180f)),
+            new PresetItem(FurnitureItems.Chair, At(new Vector3(-2f, 0f, -2.3f))),
             new PresetItem(FurnitureItems.Shelf, At(new Vector3(-4.28f, 0f, 0.2f), 90f)),
             new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(-3.6f, 0f, -3.1f))),
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Desk.Apply(new Vector3(0.55f, 0.76f, 0.15f)), 30f)),

@@ -48,8 +48,8 @@ public static class LoftScene
         Preset =
         [
             new PresetItem(FurnitureItems.Desk, Desk),
-            new PresetItem(FurnitureItems.Chair, At(new Vector3(1f, 0f, -2.75f), 180f)),
-            new PresetItem(FurnitureItems.Sofa, At(new Vector3(-2.4f, 0f, 1.5f), -90f)),
+            new PresetItem(FurnitureItems.Chair, At(new Vector3(1f, 0f, -2.75f))),
+            new PresetItem(FurnitureItems.Sofa, At(new Vector3(-2.4f, 0f, 1.5f), 90f)),
             new PresetItem(FurnitureItems.ServerRack, At(new Vector3(-4.4f, GalleryHeight, -3.3f), 90f)),
             new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(2.4f, 0f, -3.55f))),
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Desk.Apply(new Vector3(0.55f, 0.76f, 0.15f)), 30f)),
@@ -60,7 +60,8 @@ public static class LoftScene
         {
             AirConditioner = At(new Vector3(5f, 2.6f, -2f), -90f),
             ClimateArea = new RoomVolume(Origin + new Vector3(4f, 1f, -2f), new Vector3(2f, 2f, 2.4f)),
-            SnowCover = new RoomVolume(Origin, new Vector3(10f, 0.15f, 8f)),
+            // Only the open hall in front of the gallery: no snow falls through the gallery floor.
+            SnowCover = new RoomVolume(Origin + new Vector3(0f, 0f, (GalleryEdge + 4f) * 0.5f), new Vector3(10f, 0.15f, 4f - GalleryEdge)),
             LampSwitch = At(new Vector3(5f, 1.2f, 1.5f), -90f),
             LampCeiling = Origin + new Vector3(0f, 7f, 2f),
             Lamp = Origin + new Vector3(0f, 3.1f, 2f),

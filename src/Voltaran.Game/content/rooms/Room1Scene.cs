@@ -35,7 +35,7 @@ public static class Room1Scene
         Preset =
         [
             new PresetItem(FurnitureItems.Desk, Desk),
-            new PresetItem(FurnitureItems.Chair, At(new Vector3(1.8f, 0f, -1.75f), 180f)),
+            new PresetItem(FurnitureItems.Chair, At(new Vector3(1.8f, 0f, -1.75f))),
             new PresetItem(FurnitureItems.Shelf, At(new Vector3(-3.78f, 0f, -1.2f), 90f)),
             new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(3f, 0f, -2.6f))),
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Desk.Apply(new Vector3(0.55f, 0.76f, 0.15f)), 30f)),

@@ -14,7 +14,8 @@ public sealed record RoomAnchors
     /// <summary>The area in which the climate interaction is offered.</summary>
     public required RoomVolume ClimateArea { get; init; }
 
-    /// <summary>The floor the snow slab covers (its height moves between the layout's snow heights).</summary>
+    /// <summary>The floor the snow slab covers (its height moves between the layout's snow heights) and the snow falls on
+    /// from the ceiling: the open floor, nothing under a gallery.</summary>
     public required RoomVolume SnowCover { get; init; }
 
     /// <summary>The wall switch of the room light.</summary>

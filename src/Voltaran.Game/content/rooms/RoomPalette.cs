@@ -27,6 +27,9 @@ public static class RoomPalette
 
     public static Material CrateWood => Get("Crate Wood", () => Lit(new Color(0.85f, 0.72f, 0.52f), TextureKit.Wood, 2f));
 
+    /// <summary>Falling flakes: no texture, so each draws as a soft white dot.</summary>
+    public static Material Snowflake => Get("Snowflake", () => new Material(Shader.Transparent) { Color = new Color(1f, 1f, 1f, 0.9f) });
+
     public static Material Poster => Get("Poster", () => new Material(Shader.Lit) { MainTexture = TextureKit.CircuitBoard, Color = new Color(0.9f, 0.95f, 1f) });
 
     public static Material Snow => Get("Snow", () => Lit(new Color(0.93f, 0.95f, 0.98f), TextureKit.Concrete, 0.5f));

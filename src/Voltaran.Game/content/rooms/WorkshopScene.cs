@@ -36,7 +36,7 @@ public static class WorkshopScene
         Preset =
         [
             new PresetItem(FurnitureItems.Workbench, Bench),
-            new PresetItem(FurnitureItems.Chair, At(new Vector3(-4.6f, 0f, 0.3f), -90f)),
+            new PresetItem(FurnitureItems.Chair, At(new Vector3(-4.6f, 0f, 0.3f), 90f)),
             new PresetItem(FurnitureItems.Shelf, At(new Vector3(5.78f, 0f, 1f), -90f)),
             new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(5.3f, 0f, -2.6f))),
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Bench.Apply(new Vector3(0.5f, 0.91f, 0.15f)), Bench.Yaw + 20f)),

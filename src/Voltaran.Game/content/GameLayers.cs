@@ -1,0 +1,32 @@
+using Voltaran.Engine;
+
+namespace Voltaran.Game.Content;
+
+/// <summary>The game's own layers above the engine's, with their names and the contacts they leave out.</summary>
+public static class GameLayers
+{
+    /// <summary>Objects passing through an air lift; they pass through <see cref="CrossBarrier"/> grates.</summary>
+    public const int Cross = 9;
+
+    /// <summary>Grates that stop everything but <see cref="Cross"/> objects.</summary>
+    public const int CrossBarrier = 10;
+
+    /// <summary>What the virtual world's shots can hit.</summary>
+    public const int Shootable = 11;
+
+    /// <summary>Tap targets (buttons, screens): solid for the pointer, out of all physical contact.</summary>
+    public const int Tap = 12;
+
+    public static void Define()
+    {
+        Layers.Define(Cross, "Cross");
+        Layers.Define(CrossBarrier, "CrossBarrier");
+        Layers.Define(Shootable, "Shootable");
+        Layers.Define(Tap, "Tap");
+        Physics.IgnoreLayerCollision(Cross, CrossBarrier);
+        for (var layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(Tap, layer);
+        }
+    }
+}

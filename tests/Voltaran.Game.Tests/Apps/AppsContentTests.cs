@@ -1,0 +1,72 @@
+using PC.Component.Software;
+using PC.Component.Software.OS;
+using Voltaran.Engine;
+using Voltaran.Game.Content;
+
+namespace Voltaran.Game.Tests.Apps;
+
+public sealed class AppsContentTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void Every_row_of_the_shipped_table_resolves_to_an_application_in_table_order()
+    {
+        using var log = Log.Capture();
+        AppsContent.Register();
+        var rows = Balance.Table.Apps;
+
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Equal(rows.Count, rows.Select(r => r.appName).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(rows.Select(r => r.appName), AppRegistry.All.Select(a => a.appName));
+        Assert.All(AppRegistry.All, info =>
+        {
+            var app = EngineObject.Instantiate(Templates.Load(info.Path)!).GetComponent<App>()!;
+            Assert.Equal((info.appName, info.fileName, info.size), (app.appName, app.fileName, app.size));
+            Assert.Same(OsArt.AppIcon(info), app.icon);
+            Assert.NotSame(OsArt.AppIcon(info.tint), app.icon);
+        });
+        Assert.Equal(AppRegistry.All.Select(a => a.Path), Templates.LoadAll(WellKnownFiles.AppsFolder).Select(t => t.Path));
+    }
+
+    [Fact]
+    public void The_file_manager_is_offered_and_preinstalled_and_the_downloader_only_preinstalled()
+    {
+        AppsContent.Register();
+
+        Assert.Contains(AppRegistry.All, a => a is { appName: "File Manager", preinstalled: true, offered: true, size: 120 });
+        Assert.Contains(AppRegistry.All, a => a is { appName: "Downloader", preinstalled: true, offered: false, size: 90 });
+    }
+
+    [Fact]
+    public void A_duplicate_name_keeps_the_first_row_and_a_row_without_an_application_is_logged()
+    {
+        using var log = Log.Capture();
+
+        AppsContent.Register([Row("Downloader", 90), Row("Downloader", 500), Row("Ghost", 10)]);
+
+        var downloader = Assert.Single(AppRegistry.All);
+        Assert.Equal(90, downloader.size);
+        Assert.True(log.Contains("Two application rows are named Downloader"));
+        Assert.True(log.Contains("The application row Ghost has no application"));
+    }
+
+    [Theory]
+    [InlineData("""{"apps":{}}""", "\"apps\" must be a list")]
+    [InlineData("""{"apps":[{"size":10}]}""", "\"apps\" row 0 is malformed")]
+    [InlineData("""{"apps":[{"appName":"","size":10}]}""", "row 0: appName")]
+    [InlineData("""{"apps":[{"appName":"a.exe","size":10}]}""", "row 0: appName")]
+    [InlineData("""{"apps":[{"appName":"A","size":10},{"appName":"B","fileName":"txt","size":1}]}""", "row 1: fileName")]
+    [InlineData("""{"apps":[{"appName":"A","fileName":".t.x","size":1}]}""", "row 0: fileName")]
+    [InlineData("""{"apps":[{"appName":"A","size":-1}]}""", "row 0: size")]
+    public void A_bad_application_row_fails_naming_the_row(string json, string message)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => BalanceTable.Parse(json, "balance.json", BalanceSections.All));
+
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+    }
+
+    private static AppDef Row(string name, int size) => new() { appName = name, size = size, preinstalled = true };
+}
