@@ -33,7 +33,9 @@ public sealed class CommandLineTests
         Assert.Equal(60, CommandLine.Parse(["--headless"]).Options!.FrameBudget);
         var bench = CommandLine.Parse(["--bench-frames", "600"]).Options!;
         Assert.Equal(600, bench.FrameBudget);
+        Assert.Equal(FrameStats.WarmUpFrames, bench.BenchWarmUpFrames);
         Assert.True(bench.UsesFixedStep);
+        Assert.Equal(900, CommandLine.Parse(["--bench-frames", "600", "--frames", "900"]).Options!.BenchWarmUpFrames);
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
     }
 
@@ -50,7 +52,7 @@ public sealed class CommandLineTests
     [InlineData("takes no value", "--headless=yes")]
     [InlineData("given twice", "--frames", "5", "--frames", "6")]
     [InlineData("cannot take a --screenshot", "--headless", "--screenshot", "a.png")]
-    [InlineData("sets its own frame count", "--bench-frames", "10", "--frames", "5")]
+    [InlineData("sets its own frame count", "--bench-frames", "10", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);

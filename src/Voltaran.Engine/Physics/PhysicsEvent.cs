@@ -57,11 +57,13 @@ internal readonly struct PhysicsEvent
         new(PhysicsEventKind.JointBreak, joint.Serial, 0, null, null, null, joint, force);
 }
 
-internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>
+/// <summary>
+/// The order events are delivered in. A cached delegate: sorting through an <see cref="IComparer{T}"/>
+/// makes a new delegate on every call.
+/// </summary>
+internal static class PhysicsEventOrder
 {
-    public static readonly PhysicsEventOrder Instance = new();
-
-    public int Compare(PhysicsEvent x, PhysicsEvent y)
+    public static readonly Comparison<PhysicsEvent> Comparison = static (x, y) =>
     {
         var phase = x.Phase.CompareTo(y.Phase);
         if (phase != 0)
@@ -71,5 +73,5 @@ internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>
 
         var first = x.First.CompareTo(y.First);
         return first != 0 ? first : x.Second.CompareTo(y.Second);
-    }
+    };
 }

@@ -756,7 +756,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             }
         }
 
-        events.Sort(PhysicsEventOrder.Instance);
+        events.Sort(PhysicsEventOrder.Comparison);
     }
 
     private void Deliver()

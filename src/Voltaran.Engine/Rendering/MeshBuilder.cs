@@ -72,8 +72,8 @@ public sealed class MeshBuilder
             AddVertex(d, normal, new Vector2(0f, 1f)));
     }
 
-    /// <summary>A box of six faces, each with its own UVs 0–1.</summary>
-    public void AddBox(Vector3 center, Vector3 size)
+    /// <summary>A box of six faces, each with its own UVs 0–1; without <paramref name="bottom"/> the −Y face is left out (a part resting on another).</summary>
+    public void AddBox(Vector3 center, Vector3 size, bool bottom = true)
     {
         var h = size * 0.5f;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
@@ -82,7 +82,10 @@ public sealed class MeshBuilder
         AddFace(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1));
         AddFace(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1));
         AddFace(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1));
-        AddFace(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1));
+        if (bottom)
+        {
+            AddFace(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1));
+        }
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ public static class CommandLine
     public const string Usage = """
         Usage: Voltaran [options]
           --screenshot FILE   write a PNG of the window after --frames frames, then exit
-          --frames N          frames to run before the screenshot or exit (default 60)
+          --frames N          frames to run before the screenshot or exit (default 60);
+                              with --bench-frames, frames to run before measuring
           --scene NAME|NUMBER open a scene by name or build number
           --room FILE         open a saved room directly
           --headless          run the same frames without a window (no --screenshot)
@@ -95,9 +96,9 @@ public static class CommandLine
             return Fail("--headless draws nothing, so it cannot take a --screenshot");
         }
 
-        if (options.BenchFrames is not null && (options.ScreenshotPath is not null || options.FramesGiven))
+        if (options.BenchFrames is not null && options.ScreenshotPath is not null)
         {
-            return Fail("--bench-frames sets its own frame count; use it without --screenshot and --frames");
+            return Fail("--bench-frames sets its own frame count; use it without --screenshot");
         }
 
         return new CommandLineResult(options, null);

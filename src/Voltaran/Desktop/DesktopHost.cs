@@ -60,7 +60,7 @@ internal sealed class DesktopHost
     {
         var input = new DesktopInput();
         var bench = options.BenchFrames is { } benchFrames ? new FrameStats(benchFrames) : null;
-        var warmUp = bench is null ? 0 : FrameStats.WarmUpFrames;
+        var warmUp = bench is null ? 0 : options.BenchWarmUpFrames;
         var lastFrame = options.RunsFixedFrames ? warmUp + options.FrameBudget : int.MaxValue;
         var clock = Stopwatch.StartNew();
         long allocatedAtStart = 0;

@@ -18,7 +18,7 @@ internal sealed class HeadlessHost
         var bench = options.BenchFrames is { } benchFrames ? new FrameStats(benchFrames) : null;
         if (bench is not null)
         {
-            EngineLoop.RunFrames(FrameStats.WarmUpFrames);
+            EngineLoop.RunFrames(options.BenchWarmUpFrames);
         }
 
         var clock = Stopwatch.StartNew();

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>Whether the run ends by itself after a fixed number of frames.</summary>
     public bool RunsFixedFrames => ScreenshotPath is not null || BenchFrames is not null || FramesGiven || Headless;
 
+    /// <summary>Frames a benchmark runs before it measures: <see cref="Frames"/> when given (a scene that boots first).</summary>
+    public int BenchWarmUpFrames => FramesGiven ? Frames : FrameStats.WarmUpFrames;
+
     /// <summary>Frames the run lasts when it ends by itself.</summary>
     public int FrameBudget => BenchFrames ?? Frames;
 

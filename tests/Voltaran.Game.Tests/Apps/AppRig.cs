@@ -4,6 +4,7 @@ using PC.Component.Software;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
+using Voltaran.Game.Tests.Ui;
 using File = PC.Component.Software.File;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
@@ -69,29 +70,9 @@ internal sealed class AppRig
     public static void Frame(int count = 1) => EngineLoop.RunFrames(count, 1f / 60f);
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>.</summary>
-    public static void Tap(Component target)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)target.Transform).GetWorldCorners(corners);
-        Input.Pending.PointerPosition = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        Input.Pending.Buttons[(int)PointerButton.Left] = true;
-        Frame();
-        Input.Pending.Buttons[(int)PointerButton.Left] = false;
-        Frame();
-    }
+    public static void Tap(Component target) => UiScreen.Click(target);
 
-    public static void Type(string text)
-    {
-        Input.Pending.TypedText.Append(text);
-        Frame();
-    }
+    public static void Type(string text) => UiScreen.Type(text);
 
-    public static void Press(Key key)
-    {
-        Input.Pending.KeysHeld.Add(key);
-        Input.Pending.KeysPressed.Add(key);
-        Frame();
-        Input.Pending.KeysHeld.Remove(key);
-        Frame();
-    }
+    public static void Press(Key key) => UiScreen.Key(key);
 }

@@ -13,6 +13,7 @@ public sealed class ShapeKitTests : IDisposable
     private static Dictionary<string, (bool Convex, Action<MeshBuilder> Build)> Builders { get; } = new()
     {
         ["rounded box"] = (true, b => b.AddRoundedBox(Vector3.Zero, new Vector3(0.4f, 0.3f, 0.2f), 0.05f, 3)),
+        ["slab"] = (true, b => b.AddSlab(Vector3.Zero, new Vector3(2f, 0.1f, 1.5f))),
         ["bevelled panel"] = (true, b => b.AddBevelledPanel(Vector3.Zero, new Vector2(0.5f, 0.3f), 0.02f, 0.005f)),
         ["frustum"] = (true, b => b.AddFrustum(Vector3.Zero, 0.3f, 0.1f, 0.4f, 20)),
         ["curved strip"] = (false, b => b.AddFrustum(Vector3.Zero, 1f, 1f, 0.3f, 16, caps: false, arcDegrees: 40f)),
@@ -64,6 +65,41 @@ public sealed class ShapeKitTests : IDisposable
         }
 
         Assert.Equal(0, wrong);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapeNames))]
+    public void Kit_shapes_spend_no_triangles_on_zero_area(string name)
+    {
+        var builder = new MeshBuilder();
+        Builders[name].Build(builder);
+        var mesh = builder.Build(name);
+        var v = mesh.Vertices;
+        var ix = mesh.Indices;
+
+        var empty = 0;
+        for (var i = 0; i < ix.Length; i += 3)
+        {
+            if (Vector3.Cross(v[ix[i + 1]] - v[ix[i]], v[ix[i + 2]] - v[ix[i]]).LengthSquared() < 1e-14f)
+            {
+                empty++;
+            }
+        }
+
+        Assert.Equal(0, empty);
+    }
+
+    [Fact]
+    public void A_slab_is_six_quads_with_uvs_in_metres()
+    {
+        var mesh = new MeshBuilder().AddSlab(new Vector3(1f, 0f, 0f), new Vector3(2f, 0.1f, 1.5f)).Build();
+
+        Assert.Equal(12, mesh.Indices.Length / 3);
+        Assert.Equal(new Vector3(2f, 0.1f, 1.5f), mesh.Bounds.Size);
+        var top = Enumerable.Range(0, mesh.VertexCount).Where(i => mesh.Normals[i] == Vector3.UnitY).Select(i => mesh.Uv[i]).ToList();
+        Assert.Equal(4, top.Count);
+        Assert.Equal(2f, top.Max(uv => uv.X) - top.Min(uv => uv.X), 4);
+        Assert.Equal(1.5f, top.Max(uv => uv.Y) - top.Min(uv => uv.Y), 4);
     }
 
     [Fact]

@@ -36,8 +36,9 @@ public sealed class PartTemplateTests : IDisposable
         Drop<GPU>("GPU_P1", slots.GPU[0]);
         var supply = Drop<Supply>("PSU_D300", pc.External.supply[0]);
         var fan = Drop<PC.Component.Hardware>(CardTemplates.CaseFan, pc.External.output[0]);
+        var strip = Drop<PC.Component.Hardware>(CardTemplates.LedStrip, pc.External.output[1]);
         var drive = DropSmall("Drive", new Vector3(0.08f, 0.02f, 0.12f), pc.External.drive[0], 8f, CaseTemplates.BayKind);
-        Assert.Equal(6, board.GetAllHardwares(false).Count);
+        Assert.Equal(7, board.GetAllHardwares(false).Count);
 
         pc.Switch();
         EngineLoop.RunFor(3f);
@@ -45,6 +46,7 @@ public sealed class PartTemplateTests : IDisposable
         Assert.True(board.Running);
         Assert.Same(PartPalette.ButtonOn, button.SharedMaterial);
         Assert.True(fan.GetComponentInChildren<FanSpin>()!.IsBlur);
+        Assert.True(strip.Power);
         Assert.True(supply.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(["init -1"], journal);
 

@@ -92,7 +92,7 @@ public static class FurnitureTemplates
             b.AddRow(new Vector3(0f, 0.006f, 0f), 2, new Vector3(0.03f, 0.012f, size.Z * 0.9f), size.X * 0.7f);
             b.UseSubMesh(2).AddTransformed(
                 Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, size.Y * 0.85f, (size.Z * 0.5f) + 0.003f),
-                part => part.AddCylinder(Vector3.Zero, 0.012f, 0.006f, 20));
+                part => part.AddCylinder(Vector3.Zero, 0.012f, 0.006f, 12));
         });
         Props.Show(root, mesh, Palette.PlasticDark, Palette.BrushedMetal, Palette.PowerLed);
     }
@@ -106,8 +106,9 @@ public static class FurnitureTemplates
         var mesh = ShapeCache.Get(Monitor, b =>
         {
             b.AddBezel(centre, screen, Bezel, Depth);
-            b.AddRoundedBox(new Vector3(0f, 0.008f, -0.02f), new Vector3(0.22f, 0.016f, 0.16f), 0.006f, 2);
-            b.AddRoundedBox(new Vector3(0f, 0.09f, -0.045f), new Vector3(0.05f, 0.17f, 0.02f), 0.006f, 2);
+            // Edges this small show no curve from the chair: a chamfer is enough.
+            b.AddRoundedBox(new Vector3(0f, 0.008f, -0.02f), new Vector3(0.22f, 0.016f, 0.16f), 0.006f, 1);
+            b.AddRoundedBox(new Vector3(0f, 0.09f, -0.045f), new Vector3(0.05f, 0.17f, 0.02f), 0.006f, 1);
         });
         Props.Show(root, mesh, Palette.PlasticDark);
 

@@ -25,6 +25,12 @@ public static class Shapes
     {
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 0f, Math.Min(half.X, Math.Min(half.Y, half.Z)));
+        if (radius <= 0f)
+        {
+            // Without rounding the bands collapse to zero-area triangles: four corners a face suffice.
+            return builder.AddSharpBox(center, half);
+        }
+
         segments = Math.Max(segments, 1);
         var inner = half - new Vector3(radius);
         var steps = (2 * segments) + 2;
@@ -226,13 +232,16 @@ public static class Shapes
         return builder;
     }
 
-    /// <summary>A row of <paramref name="count"/> equal boxes along X, centred on <paramref name="center"/> (heat-sink fins, slots, keys).</summary>
-    public static MeshBuilder AddRow(this MeshBuilder builder, Vector3 center, int count, Vector3 itemSize, float spacing)
+    /// <summary>
+    /// A row of <paramref name="count"/> equal boxes along X, centred on <paramref name="center"/> (heat-sink fins, slots, keys);
+    /// without <paramref name="bottoms"/> the boxes stand on something that hides their undersides.
+    /// </summary>
+    public static MeshBuilder AddRow(this MeshBuilder builder, Vector3 center, int count, Vector3 itemSize, float spacing, bool bottoms = true)
     {
         var start = center.X - ((count - 1) * spacing * 0.5f);
         for (var i = 0; i < count; i++)
         {
-            builder.AddBox(new Vector3(start + (i * spacing), center.Y, center.Z), itemSize);
+            builder.AddBox(new Vector3(start + (i * spacing), center.Y, center.Z), itemSize, bottoms);
         }
 
         return builder;
@@ -279,7 +288,7 @@ public static class Shapes
     public static MeshBuilder AddBezel(this MeshBuilder builder, Vector3 center, Vector2 screen, float bezel, float depth) =>
         builder.AddRoundedBox(center, new Vector3(screen.X + (2f * bezel), screen.Y + (2f * bezel), depth), Math.Min(bezel, depth) * 0.5f, 2);
 
-    /// <summary>A keyboard: a low chamfered base (sub-mesh kept) and rows of key caps on the next sub-mesh.</summary>
+    /// <summary>A keyboard: a low chamfered base (sub-mesh kept) and rows of key caps (open below) on the next sub-mesh.</summary>
     public static MeshBuilder AddKeyboard(this MeshBuilder builder, Vector3 center, float width, float depth, int columns = 14, int rows = 5)
     {
         var baseHeight = 0.018f;
@@ -294,13 +303,13 @@ public static class Shapes
             // The bottom row carries a long space bar in the middle.
             if (r == rows - 1)
             {
-                builder.AddRow(new Vector3(center.X - (pitch * 4.5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch);
-                builder.AddBox(new Vector3(center.X + (pitch * 0.5f), center.Y + baseHeight + 0.004f, z), new Vector3(pitch * 6f, cap.Y, cap.Z));
-                builder.AddRow(new Vector3(center.X + (pitch * 5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch);
+                builder.AddRow(new Vector3(center.X - (pitch * 4.5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch, bottoms: false);
+                builder.AddRow(new Vector3(center.X + (pitch * 0.5f), center.Y + baseHeight + 0.004f, z), 1, new Vector3(pitch * 6f, cap.Y, cap.Z), pitch, bottoms: false);
+                builder.AddRow(new Vector3(center.X + (pitch * 5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch, bottoms: false);
             }
             else
             {
-                builder.AddRow(new Vector3(center.X, center.Y + baseHeight + 0.004f, z), columns, cap, pitch);
+                builder.AddRow(new Vector3(center.X, center.Y + baseHeight + 0.004f, z), columns, cap, pitch, bottoms: false);
             }
         }
 
@@ -312,7 +321,7 @@ public static class Shapes
     public static MeshBuilder AddMouse(this MeshBuilder builder, Vector3 center, float length = 0.11f, float width = 0.062f, float height = 0.036f)
     {
         var scale = Matrix4x4.CreateScale(width * 0.5f, height, length * 0.5f);
-        builder.Append(HalfDome(Primitives.Sphere(1f, 20, 16)), scale * Matrix4x4.CreateTranslation(center));
+        builder.Append(HalfDome(Primitives.Sphere(1f, 14, 10)), scale * Matrix4x4.CreateTranslation(center));
         return builder;
     }
 
@@ -360,6 +369,30 @@ public static class Shapes
             var y = topCenter.Y - (step * (i + 0.5f));
             builder.AddBevelledPanel(new Vector3(topCenter.X, y, front + 0.006f), new Vector2(size.X * 0.92f, step * 0.86f), 0.012f, 0.004f);
             builder.AddTube([new Vector3(topCenter.X - 0.05f, y, front + 0.02f), new Vector3(topCenter.X + 0.05f, y, front + 0.02f)], 0.006f, 6);
+        }
+
+        return builder;
+    }
+
+    /// <summary>A box with metre UVs on each face, the way the rounded box lays them out.</summary>
+    private static MeshBuilder AddSharpBox(this MeshBuilder builder, Vector3 center, Vector3 half)
+    {
+        foreach (var (normal, right, up) in Faces)
+        {
+            var hn = Vector3.Dot(Vector3.Abs(normal), half);
+            var hr = Vector3.Dot(Vector3.Abs(right), half);
+            var hu = Vector3.Dot(Vector3.Abs(up), half);
+            var first = builder.VertexCount;
+            for (var j = -1; j <= 1; j += 2)
+            {
+                for (var i = -1; i <= 1; i += 2)
+                {
+                    var position = (normal * hn) + (right * (i * hr)) + (up * (j * hu));
+                    builder.AddVertex(center + position, normal, new Vector2(i * hr, j * hu));
+                }
+            }
+
+            builder.AddQuad(first, first + 1, first + 3, first + 2);
         }
 
         return builder;

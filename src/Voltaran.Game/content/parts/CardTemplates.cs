@@ -32,6 +32,7 @@ public static class CardTemplates
     ];
 
     public const string CaseFan = "Fan_B120_RGB";
+    public const string LedStrip = "LED_Strip";
 
     public static void Register()
     {
@@ -46,6 +47,7 @@ public static class CardTemplates
         }
 
         Templates.Register(PartKit.SpawnPrefix + CaseFan, BuildCaseFan);
+        Templates.Register(PartKit.SpawnPrefix + LedStrip, BuildLedStrip);
     }
 
     private static void BuildMemory(GameObject root, string spawnId, string name)
@@ -121,5 +123,22 @@ public static class CardTemplates
             b.AddCylinder(new Vector3(0f, 0.004f, 0f), 0.02f, 0.008f, 16);
         }), Palette.PlasticDark);
         PartKit.Fan(root.Transform, new Vector3(0f, Depth * 0.5f, 0f), Quaternion.Identity, 0.056f, blades: 7, speed: 600f, maxSpeed: 900f, damping: 120f);
+    }
+
+    /// <summary>A 16 cm aluminium channel with its milky diffuser (it fits across any case), lying along X, pivot in the middle of its back.</summary>
+    private static void BuildLedStrip(GameObject root)
+    {
+        PartKit.Item<PC.Component.Hardware>(root, LedStrip, "Output", "Glow Strip 16", 0.05f);
+        var size = new Vector3(0.16f, 0.008f, 0.014f);
+        PartKit.Collider(root, new Vector3(0f, size.Y * 0.5f, 0f), size);
+        Props.Show(root, ShapeCache.Get(LedStrip, b =>
+        {
+            b.AddBox(new Vector3(0f, size.Y * 0.35f, 0f), new Vector3(size.X, size.Y * 0.7f, size.Z));
+            b.AddRow(new Vector3(0f, size.Y * 0.35f, 0f), 2, new Vector3(0.004f, size.Y * 0.9f, size.Z * 1.05f), size.X - 0.004f);
+            b.UseSubMesh(1);
+            b.AddRoundedBox(new Vector3(0f, size.Y * 0.8f, 0f), new Vector3(size.X - 0.008f, size.Y * 0.4f, size.Z * 0.7f), 0.002f, 1);
+            b.UseSubMesh(2);
+            b.AddBox(new Vector3((size.X * 0.5f) + 0.006f, size.Y * 0.35f, 0f), new Vector3(0.012f, 0.005f, 0.008f));
+        }), Palette.BrushedMetal, Palette.PlasticLight, Palette.PlasticDark);
     }
 }

@@ -54,6 +54,8 @@ public sealed class HallComputerAssembly : Behaviour
         yield return Seat("RAM_M16", slots.RAM[0]);
         yield return Seat("PSU_D500", pc.External.supply[0]);
         yield return Seat("SSD_V1T", pc.External.drive[0]);
+        yield return Seat(CardTemplates.CaseFan, pc.External.output[0]);
+        yield return Seat(CardTemplates.LedStrip, pc.External.output[1]);
         Board = board.GetComponent<Motherboard>();
         if (setup == HallSetup.Installer)
         {

@@ -84,8 +84,7 @@ internal sealed class CanvasDrawer : IDisposable
             var (bottomLeft, bottomRight, topRight, topLeft) = Corners(canvas);
 
             Rlgl.DisableBackfaceCulling();
-            Rlgl.SetTexture(picture.Target.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
+            TexturedBatch.Begin(DrawMode.Quads, picture.Target.Texture.Id);
             Rlgl.Color4ub(255, 255, 255, 255);
             Corner(bottomLeft, 0f, 0f);
             Corner(bottomRight, 1f, 0f);

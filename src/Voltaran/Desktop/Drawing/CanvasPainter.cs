@@ -125,11 +125,7 @@ internal sealed class CanvasPainter
     {
         var texture = command.Texture is null ? DeviceTextures.White : textures.Get(command.Texture);
 
-        // Switching the batch to triangles resets its texture to white, and a texture change in a
-        // filled batch opens a draw in the old mode: so flush, pick the mode, then the texture.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id);
+        TexturedBatch.Begin(DrawMode.Triangles, texture.Id);
         var end = command.IndexStart + command.IndexCount;
         for (var i = command.IndexStart; i + 2 < end + 0 && i + 2 < list.Indices.Count; i += 3)
         {
@@ -171,10 +167,8 @@ internal sealed class CanvasPainter
             if (cached.Page != page)
             {
                 Rlgl.End();
-                Rlgl.DrawRenderBatchActive();
                 page = cached.Page;
-                Rlgl.SetTexture(glyphs.Page(page).Id);
-                Rlgl.Begin(DrawMode.Quads);
+                TexturedBatch.Begin(DrawMode.Quads, glyphs.Page(page).Id);
             }
 
             var face = library.GetFace(glyph.FaceId);
@@ -223,9 +217,7 @@ internal sealed class CanvasPainter
     private static void PaintEmptyBox(in GlyphQuad glyph, Matrix3x2 transform, Color32 colour)
     {
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(DeviceTextures.White.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        TexturedBatch.Begin(DrawMode.Quads, DeviceTextures.White.Id);
         var min = glyph.Min;
         var max = glyph.Max;
         var line = MathF.Max((max.X - min.X) * 0.08f, 0.5f);

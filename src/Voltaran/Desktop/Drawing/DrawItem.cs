@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using DeviceMesh = Raylib_cs.Mesh;
 using EngineMaterial = Voltaran.Engine.Material;
 using EngineMesh = Voltaran.Engine.Mesh;
 
@@ -11,7 +10,7 @@ internal struct DrawItem
 {
     public EngineMesh Source;
     public int Part;
-    public DeviceMesh Mesh;
+    public int TriangleCount;
     public EngineMaterial Material;
     public Matrix4x4 World;
     public float Distance;

@@ -120,8 +120,7 @@ internal sealed class EffectDrawer : IDisposable
     {
         var texture = system.Material?.MainTexture is { } main ? textures.Get(main) : softDot;
         Rlgl.SetBlendMode(BlendOf(system.Material));
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        TexturedBatch.Begin(DrawMode.Quads, texture.Id);
         var toWorld = system.ParticleToWorld;
         var tint = system.Material?.Color ?? EngineColor.White;
         var particles = system.Particles;
@@ -151,8 +150,7 @@ internal sealed class EffectDrawer : IDisposable
         var segments = line.Loop ? count : count - 1;
         var material = line.SharedMaterial;
         Rlgl.SetBlendMode(BlendOf(material));
-        Rlgl.SetTexture(material?.MainTexture is { } main ? textures.Get(main).Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        TexturedBatch.Begin(DrawMode.Quads, material?.MainTexture is { } main ? textures.Get(main).Id : Rlgl.GetTextureIdDefault());
         for (var s = 0; s < segments; s++)
         {
             var a = line.WorldPosition(s);

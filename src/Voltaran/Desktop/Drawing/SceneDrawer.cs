@@ -19,12 +19,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SceneLighting lighting = new();
     private readonly EffectDrawer effects;
     private readonly ScaledTarget scaled = new();
-    private DrawItem[] opaque = new DrawItem[256];
-    private DrawItem[] blended = new DrawItem[64];
+    private readonly DrawPlan plan = new();
     private Matrix4x4[] instances = new Matrix4x4[64];
-    private DrawRun[] runs = new DrawRun[128];
-    private int opaqueCount;
-    private int blendedCount;
     private int frame;
 
     private readonly CanvasDrawer canvases;
@@ -128,7 +124,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(DeviceMatrix.From(camera.ViewMatrix));
         lighting.Apply(programs, render, camera);
 
-        Collect(camera);
+        plan.Build(camera);
         DrawOpaque(counters);
         canvases.DrawWorldQuads(ui!, camera, counters);
         DrawBlended(counters);
@@ -140,81 +136,24 @@ internal sealed class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Collect(EngineCamera camera)
+    private void DrawOpaque(FrameCounters counters)
     {
-        opaqueCount = 0;
-        blendedCount = 0;
-        var eye = camera.Transform.Position;
-        var visible = camera.VisibleMeshes.Span;
-        for (var i = 0; i < visible.Length; i++)
+        var items = plan.Opaque;
+        var planned = plan.Runs;
+
+        // Opaque surfaces replace what is behind them, whatever alpha their texture holds.
+        Rlgl.DisableColorBlend();
+        for (var r = 0; r < planned.Length; r++)
         {
-            var renderer = visible[i];
-            var mesh = renderer.Mesh;
-            if (mesh is null)
+            var (start, count, _) = planned[r];
+            ref readonly var first = ref items[start];
+            var parts = meshes.Get(first.Source);
+            if (first.Part >= parts.Length)
             {
                 continue;
             }
 
-            var parts = meshes.Get(mesh);
-            var slots = renderer.MaterialSlots;
-            var world = renderer.Transform.LocalToWorldMatrix;
-            var bounds = renderer.Bounds;
-            for (var p = 0; p < parts.Length; p++)
-            {
-                // A mesh with more parts than materials draws the extra parts with the last one.
-                var material = slots.Length == 0 ? null : slots[Math.Min(p, slots.Length - 1)];
-                if (material is null || parts[p].TriangleCount == 0)
-                {
-                    continue;
-                }
-
-                var item = new DrawItem
-                {
-                    Source = mesh,
-                    Part = p,
-                    Mesh = parts[p],
-                    Material = material,
-                    World = world,
-                    DoubleSided = material.DoubleSided,
-                    Distance = Vector3.DistanceSquared(eye, bounds.Center),
-                    Reach = Vector3.Distance(eye, bounds.Center) + bounds.Extents.Length(),
-                };
-                if (material.Shader.Blend == EngineBlend.Opaque)
-                {
-                    Append(ref opaque, ref opaqueCount, item);
-                }
-                else
-                {
-                    Append(ref blended, ref blendedCount, item);
-                }
-            }
-        }
-    }
-
-    private static void Append(ref DrawItem[] items, ref int count, in DrawItem item)
-    {
-        if (count == items.Length)
-        {
-            Array.Resize(ref items, items.Length * 2);
-        }
-
-        items[count++] = item;
-    }
-
-    private void DrawOpaque(FrameCounters counters)
-    {
-        opaque.AsSpan(0, opaqueCount).Sort(DrawOrder.Opaque);
-        var runCount = GatherRuns();
-
-        // Nearest runs first, so the depth test rejects what they hide before it is shaded.
-        runs.AsSpan(0, runCount).Sort(DrawRun.NearestFirst);
-
-        // Opaque surfaces replace what is behind them, whatever alpha their texture holds.
-        Rlgl.DisableColorBlend();
-        for (var r = 0; r < runCount; r++)
-        {
-            var (start, count, _) = runs[r];
-            ref var first = ref opaque[start];
+            var mesh = parts[first.Part];
             SetCulling(first.DoubleSided);
             if (count > 1 && programs.GetInstanced(MaterialBinder.KindOf(first.Material)) is not null)
             {
@@ -225,18 +164,18 @@ internal sealed class SceneDrawer : IDisposable
 
                 for (var i = 0; i < count; i++)
                 {
-                    instances[i] = DeviceMatrix.From(opaque[start + i].World);
+                    instances[i] = DeviceMatrix.From(items[start + i].World);
                 }
 
-                Raylib.DrawMeshInstanced(first.Mesh, binder.Bind(first.Material, instanced: true), instances, count);
-                counters.CountDraw(first.Mesh.TriangleCount * (long)count);
+                Raylib.DrawMeshInstanced(mesh, binder.Bind(first.Material, instanced: true), instances, count);
+                counters.CountDraw(first.TriangleCount * (long)count);
             }
             else
             {
                 for (var i = start; i < start + count; i++)
                 {
-                    Raylib.DrawMesh(opaque[i].Mesh, binder.Bind(opaque[i].Material, instanced: false), DeviceMatrix.From(opaque[i].World));
-                    counters.CountDraw(opaque[i].Mesh.TriangleCount);
+                    Raylib.DrawMesh(mesh, binder.Bind(items[i].Material, instanced: false), DeviceMatrix.From(items[i].World));
+                    counters.CountDraw(items[i].TriangleCount);
                 }
             }
         }
@@ -244,48 +183,28 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Splits the sorted opaque items into runs that can share one draw.</summary>
-    private int GatherRuns()
-    {
-        var count = 0;
-        for (var start = 0; start < opaqueCount;)
-        {
-            var end = start + 1;
-            var nearest = opaque[start].Reach;
-            while (end < opaqueCount && opaque[end].SameBatch(opaque[start]))
-            {
-                nearest = MathF.Min(nearest, opaque[end].Reach);
-                end++;
-            }
-
-            if (count == runs.Length)
-            {
-                Array.Resize(ref runs, runs.Length * 2);
-            }
-
-            runs[count++] = new DrawRun(start, end - start, nearest);
-            start = end;
-        }
-
-        return count;
-    }
-
     private void DrawBlended(FrameCounters counters)
     {
-        if (blendedCount == 0)
+        var items = plan.Blended;
+        if (items.Length == 0)
         {
             return;
         }
 
-        blended.AsSpan(0, blendedCount).Sort(DrawOrder.BackToFront);
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < blendedCount; i++)
+        for (var i = 0; i < items.Length; i++)
         {
-            ref var item = ref blended[i];
+            ref readonly var item = ref items[i];
+            var parts = meshes.Get(item.Source);
+            if (item.Part >= parts.Length)
+            {
+                continue;
+            }
+
             Rlgl.SetBlendMode(item.Material.Shader.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             SetCulling(item.DoubleSided);
-            Raylib.DrawMesh(item.Mesh, binder.Bind(item.Material, instanced: false), DeviceMatrix.From(item.World));
-            counters.CountDraw(item.Mesh.TriangleCount);
+            Raylib.DrawMesh(parts[item.Part], binder.Bind(item.Material, instanced: false), DeviceMatrix.From(item.World));
+            counters.CountDraw(item.TriangleCount);
         }
 
         Rlgl.EnableDepthMask();

@@ -5,7 +5,8 @@ namespace Voltaran.Desktop.Drawing;
 
 /// <summary>
 /// Sends the room's light to the lit programs for one camera: the ambient trio, the first
-/// directional light, the eight point lights nearest the camera, and the fog.
+/// directional light, the eight point lights nearest the camera (choosing the program variant
+/// built for that many), and the fog.
 /// </summary>
 internal sealed class SceneLighting
 {
@@ -13,7 +14,7 @@ internal sealed class SceneLighting
 
     private readonly Vector3[] pointPositions = new Vector3[MaxPointLights];
     private readonly Vector3[] pointColours = new Vector3[MaxPointLights];
-    private readonly float[] pointRanges = new float[MaxPointLights];
+    private readonly float[] pointInverseRanges = new float[MaxPointLights];
     private readonly float[] pointDistances = new float[MaxPointLights];
 
     public void Apply(ProgramSet programs, RenderSystem render, Camera camera)
@@ -42,17 +43,12 @@ internal sealed class SceneLighting
         }
 
         var fog = RenderSettings.Fog ? RenderSettings.FogColor : default;
-        foreach (var kind in LitKinds)
-        {
-            Send(programs.Get(kind), eye, direction, directionColour, count, fog);
-            if (programs.GetInstanced(kind) is { } instanced)
-            {
-                Send(instanced, eye, direction, directionColour, count, fog);
-            }
-        }
+        var lit = programs.UsePointLights(count);
+        Send(lit.Single, eye, direction, directionColour, count, fog);
+        Send(lit.Cutout, eye, direction, directionColour, count, fog);
+        Send(lit.Instanced, eye, direction, directionColour, count, fog);
+        Send(programs.Get(ProgramKind.Liquid), eye, direction, directionColour, count, fog);
     }
-
-    private static readonly ProgramKind[] LitKinds = [ProgramKind.Lit, ProgramKind.LitCutout, ProgramKind.Liquid];
 
     private void Send(DeviceProgram program, Vector3 eye, Vector3 direction, Vector3 directionColour, int count, Voltaran.Engine.Color fog)
     {
@@ -61,10 +57,9 @@ internal sealed class SceneLighting
         program.Set("ambientGround", Rgb(RenderSettings.AmbientGroundColor));
         program.Set("dirLightDir", Vector3.Normalize(direction));
         program.Set("dirLightColor", directionColour);
-        program.Set("pointCount", count);
         program.SetArray("pointPos", pointPositions, count);
         program.SetArray("pointColor", pointColours, count);
-        program.SetArray("pointRange", pointRanges, count);
+        program.SetArray("pointInvRange", pointInverseRanges, count);
         program.Set("viewPos", eye);
         program.Set("fogColor", new Vector4(fog.R, fog.G, fog.B, RenderSettings.Fog ? 1f : 0f));
         program.Set("fogRange", new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
@@ -89,13 +84,13 @@ internal sealed class SceneLighting
         {
             pointPositions[i] = pointPositions[i - 1];
             pointColours[i] = pointColours[i - 1];
-            pointRanges[i] = pointRanges[i - 1];
+            pointInverseRanges[i] = pointInverseRanges[i - 1];
             pointDistances[i] = pointDistances[i - 1];
         }
 
         pointPositions[at] = position;
         pointColours[at] = colour;
-        pointRanges[at] = Math.Max(range, 0.01f);
+        pointInverseRanges[at] = 1f / Math.Max(range, 0.01f);
         pointDistances[at] = distance;
         return Math.Min(count + 1, MaxPointLights);
     }

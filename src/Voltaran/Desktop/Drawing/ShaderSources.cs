@@ -54,18 +54,22 @@ internal static class ShaderSources
         out vec4 finalColor;
         """;
 
-    /// <summary>Hemisphere ambient, one directional light, up to eight point lights, emission and linear fog.</summary>
-    public const string Lit = FragmentHeader + """
+    /// <summary>
+    /// Hemisphere ambient, one directional light, <paramref name="pointLights"/> point lights, emission
+    /// and linear fog. The light count is built in: software GL runs a loop of constant length
+    /// unrolled, with fixed uniform slots, far faster than one bounded by a uniform.
+    /// </summary>
+    public static string Lit(int pointLights) =>
+        FragmentHeader.Replace("#version 330", $"#version 330\n#define POINT_LIGHTS {pointLights}\n#define POINT_SLOTS {Math.Max(pointLights, 1)}", StringComparison.Ordinal) + """
 
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
         uniform vec3 dirLightDir;
         uniform vec3 dirLightColor;
-        uniform int pointCount;
-        uniform vec3 pointPos[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        uniform vec3 pointPos[POINT_SLOTS];
+        uniform vec3 pointColor[POINT_SLOTS];
+        uniform float pointInvRange[POINT_SLOTS];
         uniform vec3 viewPos;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
@@ -74,12 +78,14 @@ internal static class ShaderSources
         {
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             vec3 light = ambient + dirLightColor * max(dot(n, -dirLightDir), 0.0);
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
+                // One inverse square root gives both the distance and the direction; the rest is scalar.
                 vec3 toLight = pointPos[i] - fragPosition;
-                float distance = length(toLight);
-                float fade = clamp(1.0 - distance / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, toLight / max(distance, 0.0001)), 0.0) * fade * fade;
+                float lengthSquared = max(dot(toLight, toLight), 1e-8);
+                float inverse = inversesqrt(lengthSquared);
+                float fade = clamp(1.0 - lengthSquared * inverse * pointInvRange[i], 0.0, 1.0);
+                light += pointColor[i] * (max(dot(n, toLight), 0.0) * inverse * fade * fade);
             }
             return light;
         }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using PC.Component;
+using PC.Component.Software;
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
+using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
+
+namespace Voltaran.Benchmarks;
+
+/// <summary>A computer on a bare floor, its drive filled by the caller, booted to the desktop on an 800 × 500 screen.</summary>
+internal static class BenchDesktop
+{
+    /// <summary>Registers what the computer needs; the caller registers its own applications first.</summary>
+    public static void Register()
+    {
+        Screen.Width = 800;
+        Screen.Height = 500;
+        PartTemplates.Register();
+        OsTemplates.Register();
+        AppsContent.Register();
+    }
+
+    public static OperatingSystem Boot(Action<Storage> fill, out Canvas canvas)
+    {
+        var floor = new GameObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        var board = ComputerBenchmarks.Assemble(Vector3.Zero);
+        var bay = GameObject.FindObjectsOfType<Case>()[0].External.drive[0];
+        fill(ComputerBenchmarks.Into(ComputerBenchmarks.Spawn("SSD_V250", Vector3.Zero), bay).GetComponent<Storage>()!);
+
+        board.Boot();
+        board.SwitchSystem(0, Templates.Load(OsTemplates.SystemTemplate));
+        var os = (OperatingSystem)board.System!;
+        var screen = Ui.Canvas("Monitor");
+        ((RectTransform)os.Transform).SetParent(screen.Rect, false);
+        ((RectTransform)os.Transform).Stretch();
+        canvas = screen.GameObject.GetComponent<Canvas>()!;
+        EngineLoop.RunFor(os.BootSeconds + 1.5f);
+        return os.Ready ? os : throw new InvalidOperationException("The bench computer did not reach its desktop.");
+    }
+}
