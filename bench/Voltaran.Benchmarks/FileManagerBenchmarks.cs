@@ -1,11 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using PC.Component;
 using PC.Component.Software;
 using Voltaran.Engine;
-using Voltaran.Engine.UI;
-using Voltaran.Game.Content;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
 namespace Voltaran.Benchmarks;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PC.Component;
 using PC.Component.Software;
 using Voltaran.Engine;
