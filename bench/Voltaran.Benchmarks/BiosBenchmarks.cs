@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using PC.Component;
 using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Game.Content;

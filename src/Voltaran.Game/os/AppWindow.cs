@@ -1,7 +1,7 @@
 using System.Numerics;
-using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
 namespace PC.Component.Software;
 

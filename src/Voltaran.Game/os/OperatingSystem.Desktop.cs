@@ -1,6 +1,7 @@
 using System.Collections;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
 namespace PC.Component.Software.OS;
 

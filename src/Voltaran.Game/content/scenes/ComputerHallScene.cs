@@ -1,4 +1,5 @@
 using System.Numerics;
+using PC.Component;
 using PC.Component.Software.OS;
 using Voltaran.Engine;
 

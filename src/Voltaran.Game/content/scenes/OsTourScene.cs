@@ -1,5 +1,6 @@
 using System.Numerics;
 using PC.Component;
+using PC.Component.Software.OS;
 using Voltaran.Engine;
 
 namespace Voltaran.Game.Content;

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using PC.Component.Software;
+using Voltaran.Engine;
+using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
+
+namespace PC.Component.Software.OS;
+
+/// <summary>The screens the tour can hold, in the order of their scene numbers.</summary>
+public enum OsTourStop
+{
+    Bios,
+    Boot,
+    User,
+    Password,
+    Wrong,
+    Desktop,
+    Window,
+    MessageBox,
+    ShuttingDown,
+    Fault,
+    NoSignal,
+    Welcome,
+    Drives,
+    Progress,
+    Editor,
+    SaveDialog,
+    OpenDialog,
+}
+
+/// <summary>
+/// Drives one hall computer to its <see cref="stop"/> as a player would get there, lets the
+/// screen's clip finish, then stops game time so the screen holds for any later frame.
+/// </summary>
+public sealed class OsTour : Behaviour
+{
+    /// <summary>Game time a screen is given to settle (its clip played) before time stops.</summary>
+    public const float SettleSeconds = 0.8f;
+
+    /// <summary>How far in front of the tube's glass the camera looks at it.</summary>
+    public const float CrtViewDistance = 0.45f;
+
+    public const string EditorName = "Text Editor";
+
+    public OsTourStop stop;
+    public HallComputerAssembly? computer;
+    public bool zoom;
+
+    public static HallSetup SetupFor(OsTourStop stop) => stop switch
+    {
+        OsTourStop.Welcome or OsTourStop.Drives or OsTourStop.Progress => HallSetup.Installer,
+        OsTourStop.Password or OsTourStop.Wrong => HallSetup.Locked,
+        _ => HallSetup.Desktop,
+    };
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        yield return new WaitUntil(() => computer?.Board is { Running: true, System: not null } && computer.Screen is not null);
+        Show(computer!.Screen!);
+        var board = computer.Board!;
+        if (stop == OsTourStop.Bios)
+        {
+            yield return new WaitForSeconds(1.2f);
+        }
+        else if (SetupFor(stop) == HallSetup.Installer)
+        {
+            yield return new WaitUntil(() => board.System is Installer);
+            yield return ToSetupScreen((Installer)board.System!);
+        }
+        else
+        {
+            yield return new WaitUntil(() => board.System is OperatingSystem);
+            yield return ToSystemScreen((OperatingSystem)board.System!);
+        }
+
+        Log.Info($"The tour holds at {stop}.");
+        Time.TimeScale = 0f;
+    }
+
+    private void Show(PC.Component.Display display)
+    {
+        if (zoom)
+        {
+            display.ZoomIn();
+            return;
+        }
+
+        var glass = display.Transform.Find("Screen") ?? display.Transform;
+        var eyes = Camera.Main!.Transform;
+        eyes.Position = glass.Position + display.Transform.TransformDirection(new Vector3(0f, 0f, CrtViewDistance));
+        eyes.LookAt(glass.Position);
+    }
+
+    private IEnumerator ToSystemScreen(OperatingSystem os)
+    {
+        switch (stop)
+        {
+            case OsTourStop.Boot:
+                yield return new WaitForSeconds(SettleSeconds);
+                yield break;
+            case OsTourStop.User:
+                yield return new WaitUntil(() => os.user is { ActiveSelf: true });
+                yield return new WaitForSeconds(0.3f);
+                yield break;
+            case OsTourStop.Password or OsTourStop.Wrong:
+                yield return new WaitUntil(() => os.password is { ActiveSelf: true });
+                os.passwordInput!.Text = stop == OsTourStop.Wrong ? "guess" : "volt";
+                if (stop == OsTourStop.Wrong)
+                {
+                    os.Login();
+                    yield return new WaitForSeconds(0.08f);
+                    yield break;
+                }
+
+                yield return new WaitForSeconds(SettleSeconds);
+                yield break;
+        }
+
+        yield return new WaitUntil(() => os.Ready);
+        yield return new WaitForSeconds(SettleSeconds);
+        switch (stop)
+        {
+            case OsTourStop.Window:
+                OpenFirstApplication(os);
+                break;
+            case OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog:
+                Write(os);
+                break;
+            case OsTourStop.MessageBox:
+                os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
+                break;
+            case OsTourStop.ShuttingDown:
+                os.PowerClicked();
+                break;
+            case OsTourStop.Fault:
+                os.Fault();
+                break;
+            case OsTourStop.NoSignal:
+                os.PowerClicked();
+                yield return new WaitForSeconds(os.ShutdownSeconds + 3f);
+                yield break;
+        }
+
+        yield return new WaitForSeconds(SettleSeconds);
+    }
+
+    /// <summary>A page in the text editor, and for the dialog stops the editor's Save or Open.</summary>
+    private void Write(OperatingSystem os)
+    {
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(EditorName), out var exe) || !os.OpenFile(exe) || os.runningApp is not TextEditor editor)
+        {
+            Log.Warning("The tour found no text editor to open.");
+            return;
+        }
+
+        editor.input!.Text = "Hello Voltaran\nA second line of the page.";
+        if (stop == OsTourStop.SaveDialog)
+        {
+            editor.Save();
+        }
+        else if (stop == OsTourStop.OpenDialog)
+        {
+            editor.OpenFile();
+        }
+    }
+
+    private static void OpenFirstApplication(OperatingSystem os)
+    {
+        foreach (var file in os.AllStorage[0].files)
+        {
+            if (file.path.EndsWith(WellKnownFiles.Executable, StringComparison.Ordinal) && os.OpenFile(file))
+            {
+                return;
+            }
+        }
+
+        Log.Warning("The tour found no application to open.");
+    }
+
+    private IEnumerator ToSetupScreen(Installer installer)
+    {
+        yield return new WaitForSeconds(SettleSeconds);
+        if (stop == OsTourStop.Welcome)
+        {
+            yield break;
+        }
+
+        installer.Information();
+        installer.storageListView?.UpdateSelection(0);
+        yield return new WaitForSeconds(SettleSeconds);
+        if (stop == OsTourStop.Progress)
+        {
+            installer.Install();
+            yield return new WaitForSeconds(7f);
+        }
+    }
+}

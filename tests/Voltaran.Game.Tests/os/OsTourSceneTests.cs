@@ -1,0 +1,42 @@
+using PC.Component;
+using PC.Component.Software.OS;
+using Voltaran.Engine;
+using Voltaran.Game.Content;
+using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
+
+namespace Voltaran.Game.Tests.Os;
+
+public sealed class OsTourSceneTests : IDisposable
+{
+    private readonly EngineContext engine = EngineContext.Create();
+
+    public void Dispose() => engine.Dispose();
+
+    public static TheoryData<OsTourStop> Stops => [.. Enum.GetValues<OsTourStop>()];
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void Every_stop_reaches_its_screen_and_holds_it(OsTourStop stop)
+    {
+        GameContent.Register();
+        using var log = Log.Capture();
+        SceneManager.LoadScene(OsTourScene.NameOf(stop, crt: false));
+
+        EngineLoop.RunFor(20f);
+
+        Assert.Empty(log.Messages(LogLevel.Warning));
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Contains($"The tour holds at {stop}.", log.Messages(LogLevel.Info));
+        Assert.Equal(0f, Time.TimeScale);
+        var system = GameObject.FindObjectOfType<HallComputerAssembly>()!.Board!.System;
+        Assert.True(stop switch
+        {
+            OsTourStop.Bios => system is Bios,
+            OsTourStop.Welcome or OsTourStop.Drives or OsTourStop.Progress => system is Installer,
+            OsTourStop.NoSignal => system is null,
+            OsTourStop.Password or OsTourStop.Wrong => system is OperatingSystem { password.ActiveSelf: true },
+            OsTourStop.Window or OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog => system is OperatingSystem { runningApp: not null },
+            _ => system is OperatingSystem,
+        });
+    }
+}
