@@ -46,12 +46,14 @@ public sealed class AppsContentTests : IDisposable
         var registered = AppsContent.Registrations();
         var rows = Balance.Table.Apps;
 
-        Assert.All(rows, row => Assert.True(
-            registered.ContainsKey(row.appClass),
-            $"The application row {row.appName} names the class \"{row.appClass}\", which no {nameof(IAppRegistration)} registers."));
-        Assert.All(registered.Keys, name => Assert.True(
-            rows.Any(row => row.appClass == name),
-            $"The application {name} has no row in {Balance.Table.Source}."));
+        var rowsWithoutApplication = rows.Where(row => !registered.ContainsKey(row.appClass))
+            .Select(row => $"The application row {row.appName} names the class \"{row.appClass}\", which no {nameof(IAppRegistration)} registers.");
+        var applicationsWithoutRow = registered.Keys.Where(name => rows.All(row => row.appClass != name))
+            .Select(name => $"The application {name} has no row in {Balance.Table.Source}.");
+
+        string[] missing = [.. rowsWithoutApplication, .. applicationsWithoutRow];
+
+        Assert.True(missing.Length == 0, string.Join(" ", missing));
     }
 
     [Fact]
