@@ -1,10 +1,13 @@
 namespace PC.Component.Software;
 
-/// <summary>The tunable figures of one application: its name, the files it opens, its size and how it reaches a system.</summary>
+/// <summary>The tunable figures of one application: its name, its class, the files it opens, its size and how it reaches a system.</summary>
 public sealed class AppDef : IBalanceSection
 {
     /// <summary>Unique name: the translation key and the executable's base name.</summary>
     public required string appName;
+
+    /// <summary>The name of its application class, whose folder registers its window and pictures; an unknown one is logged at start.</summary>
+    public string appClass = "";
 
     /// <summary>The extension of the data files it opens, dot included; empty for none.</summary>
     public string fileName = "";

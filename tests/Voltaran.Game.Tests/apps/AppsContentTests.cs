@@ -41,16 +41,33 @@ public sealed class AppsContentTests : IDisposable
     }
 
     [Fact]
-    public void A_duplicate_name_keeps_the_first_row_and_a_row_without_an_application_is_logged()
+    public void Every_application_row_names_a_registered_application_and_every_application_has_a_row()
+    {
+        var registered = AppsContent.Registrations();
+        var rows = Balance.Table.Apps;
+
+        var rowsWithoutApplication = rows.Where(row => !registered.ContainsKey(row.appClass))
+            .Select(row => $"The application row {row.appName} names the class \"{row.appClass}\", which no {nameof(IAppRegistration)} registers.");
+        var applicationsWithoutRow = registered.Keys.Where(name => rows.All(row => row.appClass != name))
+            .Select(name => $"The application {name} has no row in {Balance.Table.Source}.");
+
+        string[] missing = [.. rowsWithoutApplication, .. applicationsWithoutRow];
+
+        Assert.True(missing.Length == 0, string.Join(" ", missing));
+    }
+
+    [Fact]
+    public void A_duplicate_name_or_class_keeps_the_first_row_and_a_row_without_an_application_is_logged()
     {
         using var log = Log.Capture();
 
-        AppsContent.Register([Row("Downloader", 90), Row("Downloader", 500), Row("Ghost", 10)]);
+        AppsContent.Register([Row("Downloader", 90), Row("Downloader", 500), Row("Ghost", 10), Row("Fetcher", 70, "Downloader")]);
 
         var downloader = Assert.Single(AppRegistry.All);
-        Assert.Equal(90, downloader.size);
+        Assert.Equal(("Downloader", 90), (downloader.appName, downloader.size));
         Assert.True(log.Contains("Two application rows are named Downloader"));
         Assert.True(log.Contains("The application row Ghost has no application"));
+        Assert.True(log.Contains("The application rows Downloader and Fetcher both name Downloader"));
     }
 
     [Theory]
@@ -68,5 +85,6 @@ public sealed class AppsContentTests : IDisposable
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
     }
 
-    private static AppDef Row(string name, int size) => new() { appName = name, size = size, preinstalled = true };
+    private static AppDef Row(string name, int size, string? appClass = null) =>
+        new() { appName = name, appClass = appClass ?? name, size = size, preinstalled = true };
 }

@@ -1,64 +1,67 @@
 using PC.Component.Software;
 using Voltaran.Engine;
-using Voltaran.Engine.UI;
 
 namespace Voltaran.Game.Content;
 
 /// <summary>
 /// Registers the applications in the order of the balance table's application rows, which is the
-/// desktop order and handler priority of a fresh system. Each row names its window here by appName.
+/// desktop order and handler priority of a fresh system. A row names its application's class; the
+/// registration in that application's folder is found by scanning the game for <see cref="IAppRegistration"/>.
 /// </summary>
 public static class AppsContent
 {
-    private static readonly Color32 FolderYellow = new(214, 150, 40, 255);
-    private static readonly Color32 DownloadGreen = new(46, 150, 86, 255);
-    private static readonly Color32 EditorBlue = new(64, 128, 200, 255);
+    public static void Register() => Register(Balance.Table.Apps);
 
-    public static void Register()
-    {
-        FileManagerWindow.Register();
-        DownloaderWindow.Register();
-        Register(Balance.Table.Apps);
-    }
-
-    /// <summary>Registers each row's application; a duplicate name keeps the first, a row without a window is logged.</summary>
+    /// <summary>Registers each row's application; a duplicate name or class keeps the first, a row without an application is logged.</summary>
     public static void Register(IReadOnlyList<AppDef> rows)
     {
         ArgumentNullException.ThrowIfNull(rows);
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var registrations = Registrations();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var rowOfClass = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var row in rows)
         {
-            if (!seen.Add(row.appName))
+            if (!names.Add(row.appName))
             {
                 Log.Error($"Two application rows are named {row.appName}; the first is kept.");
                 continue;
             }
 
-            if (!Window(row))
+            if (!registrations.TryGetValue(row.appClass, out var registration))
             {
                 Log.Error($"The application row {row.appName} has no application; its executable would open nothing.");
+                continue;
+            }
+
+            if (!rowOfClass.TryAdd(row.appClass, row.appName))
+            {
+                Log.Error($"The application rows {rowOfClass[row.appClass]} and {row.appName} both name {row.appClass}; the first is kept.");
+                continue;
+            }
+
+            registration.Register(row);
+        }
+    }
+
+    /// <summary>Every application registration of the game, by the name of its application's class.</summary>
+    public static IReadOnlyDictionary<string, IAppRegistration> Registrations()
+    {
+        var found = new Dictionary<string, IAppRegistration>(StringComparer.Ordinal);
+        foreach (var type in typeof(IAppRegistration).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || !typeof(IAppRegistration).IsAssignableFrom(type))
+            {
+                continue;
+            }
+
+            var registration = (IAppRegistration)Activator.CreateInstance(type)!;
+            var name = registration.Application.Name;
+            if (!found.TryAdd(name, registration))
+            {
+                throw new InvalidOperationException($"{found[name].GetType().Name} and {type.Name} both register {name}.");
             }
         }
-    }
 
-    private static bool Window(AppDef row)
-    {
-        switch (row.appName)
-        {
-            case "File Manager":
-                AppRegistry.Register<FileManager>(Info(row, FolderYellow, AppIcons.Folder), FileManagerWindow.Build);
-                return true;
-            case "Text Editor":
-                AppRegistry.Register<TextEditor>(Info(row, EditorBlue, AppIcons.WrittenPage) with { FileGlyph = AppIcons.WrittenLines }, TextEditorWindow.Build);
-                return true;
-            case "Downloader":
-                AppRegistry.Register<Downloader>(Info(row, DownloadGreen, AppIcons.DownloadArrow), DownloaderWindow.Build);
-                return true;
-            default:
-                return false;
-        }
+        return found;
     }
-
-    private static AppInfo Info(AppDef row, Color32 tint, AppGlyph glyph) =>
-        new(row.appName, row.fileName, row.size, row.preinstalled, row.offered, tint) { Glyph = glyph };
 }

@@ -1,10 +1,9 @@
 using System.Numerics;
-using PC.Component.Software;
-using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
-namespace Voltaran.Game.Content;
+namespace PC.Component.Software;
 
 /// <summary>The downloader's client area: the catalogue as a scrolling list, with Install and Uninstall below it.</summary>
 public static class DownloaderWindow

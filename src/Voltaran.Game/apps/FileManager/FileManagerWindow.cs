@@ -1,9 +1,8 @@
 using System.Numerics;
-using PC.Component.Software;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
-namespace Voltaran.Game.Content;
+namespace PC.Component.Software;
 
 /// <summary>
 /// The file manager's client area: the action bar across the top, the drives on the left and the

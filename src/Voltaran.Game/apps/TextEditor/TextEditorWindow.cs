@@ -1,10 +1,9 @@
 using System.Numerics;
-using PC.Component.Software;
-using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
-namespace Voltaran.Game.Content;
+namespace PC.Component.Software;
 
 /// <summary>The text editor's client area: one page of multi-line text in a scroll view, with Open and Save in the menu bar.</summary>
 public static class TextEditorWindow
