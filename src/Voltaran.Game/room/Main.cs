@@ -234,7 +234,7 @@ public class Main : Behaviour
     {
         source = GetComponent<AudioSource>();
         deliveries.Speaker = source;
-        controls.Start();
+        controls.Prepare();
         AudioListener.Volume = Prefs.GetFloat("Volume", 1f);
         if (player is not null)
         {

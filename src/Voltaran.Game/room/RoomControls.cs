@@ -25,8 +25,8 @@ public sealed class RoomControls
 
     public bool Focused => unfocusCallback is not null;
 
-    /// <summary>Finds what the rig left unset and notes whether the room shows its other controls.</summary>
-    public void Start()
+    /// <summary>Finds the player and pointer the rig left unset and notes whether the room shows its other controls.</summary>
+    public void Prepare()
     {
         Player ??= GameObject.FindObjectOfType<IRoomPlayer>(includeInactive: true);
         Pointer ??= GameObject.FindObjectOfType<IRoomPointer>(includeInactive: true);
