@@ -1,5 +1,4 @@
 using System.Globalization;
-using PC.Shop;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
@@ -52,11 +51,7 @@ public class PauseMenu : Behaviour
     /// <summary>Asks first; only the confirmation leaves.</summary>
     public void ExitWithoutSave() => warningDialog?.Show(MainMenu);
 
-    public void MainMenu()
-    {
-        SceneManager.LoadScene(SaveManager.MainMenuScene);
-        BitcoinManager.Save();
-    }
+    public void MainMenu() => RoomExit.ToMainMenu();
 
     /// <summary>Opens the room again from its last loaded or saved state.</summary>
     public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);

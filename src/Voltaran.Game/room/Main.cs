@@ -1,88 +1,138 @@
 using System.Collections;
-using System.Globalization;
 using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 
 /// <summary>
-/// The room controller: the item registry, the money and its display, buying and delivering,
-/// the notice line, play time, the pause toggle, screen focus and the switch to the virtual world.
+/// The room controller: the item registry, play time, purchases and the switch to the virtual
+/// world, over the room's wallet, deliveries, notice line and controls.
 /// </summary>
 public class Main : Behaviour
 {
     public const float wirelessDelay = 2.0f;
-    public const int MoneyCap = 9_999_999;
-    public const int StartingMoney = 2000;
+    public const int MoneyCap = Wallet.MoneyCap;
+    public const int StartingMoney = Wallet.StartingMoney;
     public const string VirtualWorldScene = "VR";
 
     private static readonly Singleton<Main> Slot = new();
 
-    public IRoomMenus? menuManager;
-    public Text? infoText;
-    public GameObject? others;
     public GameObject? pauseButton;
     public bool example;
     public bool hardcore;
     public float playTime;
-    public IRoomPointer? raycast;
-    public IRoomPlayer? player;
-    public Text? moneyText;
     public AudioClip? cashSound;
-    public AudioClip? doorBellSound;
-    public Transform? packagePoint;
-    public Transform? portalPoint;
-    public Animator? portal;
-    public GameObject? focus;
 
-    private readonly Queue<Template> orders = new();
+    private readonly Wallet wallet;
+    private readonly Deliveries deliveries;
+    private readonly NoticeLine notices;
+    private readonly RoomControls controls = new();
     private AudioSource? source;
-    private bool showOthers;
-    private bool paused;
-    private int money = StartingMoney;
-    private float oldMoney = StartingMoney;
-    private bool delivering;
     private bool outside;
-    private Action? unfocusCallback;
-    private Coroutine? moneyAnimation;
-    private Coroutine? notice;
 
-    public event Action? MoneyChanged;
+    public Main()
+    {
+        wallet = new Wallet(this);
+        deliveries = new Deliveries(this);
+        notices = new NoticeLine(this);
+    }
+
+    public event Action? MoneyChanged
+    {
+        add => wallet.Changed += value;
+        remove => wallet.Changed -= value;
+    }
 
     public static Main? Instance => Slot.Instance;
+
+    public IRoomMenus? menuManager
+    {
+        get => controls.Menus;
+        set => controls.Menus = value;
+    }
+
+    public GameObject? others
+    {
+        get => controls.Others;
+        set => controls.Others = value;
+    }
+
+    public GameObject? focus
+    {
+        get => controls.FocusOverlay;
+        set => controls.FocusOverlay = value;
+    }
+
+    public IRoomPointer? raycast
+    {
+        get => controls.Pointer;
+        set => controls.Pointer = value;
+    }
+
+    public IRoomPlayer? player
+    {
+        get => controls.Player;
+        set => controls.Player = value;
+    }
+
+    public Text? moneyText
+    {
+        get => wallet.Display;
+        set => wallet.Display = value;
+    }
+
+    public Text? infoText
+    {
+        get => notices.Line;
+        set => notices.Line = value;
+    }
+
+    public AudioClip? doorBellSound
+    {
+        get => deliveries.DoorBell;
+        set => deliveries.DoorBell = value;
+    }
+
+    public Transform? packagePoint
+    {
+        get => deliveries.Door;
+        set => deliveries.Door = value;
+    }
+
+    public Transform? portalPoint
+    {
+        get => deliveries.PortalPoint;
+        set => deliveries.PortalPoint = value;
+    }
+
+    public Animator? portal
+    {
+        get => deliveries.Portal;
+        set => deliveries.Portal = value;
+    }
 
     public ItemRegistry Items { get; } = new();
 
     /// <summary>The balance, capped at <see cref="MoneyCap"/> and with no lower bound.</summary>
     public int Money
     {
-        get => money;
-        set
-        {
-            var capped = Math.Min(value, MoneyCap);
-            if (capped == money)
-            {
-                return;
-            }
-
-            money = capped;
-            MoneyChanged?.Invoke();
-        }
+        get => wallet.Money;
+        set => wallet.Money = value;
     }
 
-    public bool Paused => paused;
+    public bool Paused => controls.Paused;
 
     public bool Outside => outside;
 
-    public bool Focused => unfocusCallback is not null;
+    public bool Focused => controls.Focused;
 
     /// <summary>The last notice shown to the player.</summary>
-    public string Notice { get; private set; } = "";
+    public string Notice => notices.Last;
 
     /// <summary>Orders waiting for the door.</summary>
-    public int PendingOrders => orders.Count;
+    public int PendingOrders => deliveries.Pending;
 
-    public static string FormatMoney(float value) => value.ToString("N0", CultureInfo.CurrentCulture) + "$";
+    public static string FormatMoney(float value) => Wallet.Format(value);
 
     public void AddItem(int id, Item item) => Items.AddItem(id, item);
 
@@ -90,33 +140,20 @@ public class Main : Behaviour
 
     public Item? GetItemById(int id) => Items.GetItemById(id);
 
-    public void SetMoney(int amount, bool instant)
-    {
-        Money = amount;
-        StopMoneyAnimation();
-        if (instant)
-        {
-            oldMoney = money;
-            ShowMoney(money);
-        }
-        else
-        {
-            moneyAnimation = StartCoroutine(AnimateMoney());
-        }
-    }
+    public void SetMoney(int amount, bool instant) => wallet.Set(amount, instant);
 
-    public void AddMoney(int value) => SetMoney(money + value, instant: false);
+    public void AddMoney(int value) => wallet.Set(wallet.Money + value, instant: false);
 
     /// <summary>Takes <paramref name="amount"/> with the cash sound; callers check the balance first.</summary>
     public void Spend(int amount)
     {
-        PlayOnce(cashSound);
-        SetMoney(money - amount, instant: false);
+        source?.PlayOneShot(cashSound);
+        wallet.Set(wallet.Money - amount, instant: false);
     }
 
     public void Buy(ShopItem item)
     {
-        if (money < item.price)
+        if (wallet.Money < item.price)
         {
             FadeText("<color=red>" + Localization.GetText("Not enough cash") + "</color>");
             return;
@@ -132,104 +169,33 @@ public class Main : Behaviour
     }
 
     /// <summary>Sends <paramref name="template"/> to the door, or through the portal at once when it is large or there is no door.</summary>
-    public void Delivery(Template template, bool large)
-    {
-        if (large || packagePoint is null)
-        {
-            InstantDelivery(template);
-            return;
-        }
+    public void Delivery(Template template, bool large) => deliveries.Send(template, large);
 
-        orders.Enqueue(template);
-        if (!delivering)
-        {
-            StartCoroutine(DeliverAtDoor());
-        }
-    }
-
-    public GameObject InstantDelivery(Template template)
-    {
-        portal?.SetTrigger("Show");
-        var point = portalPoint ?? Transform;
-        return EngineObject.Instantiate(template, point.Position, point.Rotation);
-    }
+    public GameObject InstantDelivery(Template template) => deliveries.ThroughPortal(template);
 
     /// <summary>Delivers at the portal and hands back the new object's <typeparamref name="T"/>, if it has one.</summary>
     public T? InstantDelivery<T>(Template template)
         where T : class => InstantDelivery(template).GetComponent<T>();
 
     /// <summary>Shows <paramref name="text"/> (rich text) on the notice line, then fades it out.</summary>
-    public void FadeText(string text)
-    {
-        Notice = text;
-        if (notice is not null)
-        {
-            StopCoroutine(notice);
-        }
+    public void FadeText(string text) => notices.Show(text);
 
-        notice = StartCoroutine(ShowNotice(text));
-    }
+    public void StopAllControl() => controls.StopAll();
 
-    public void StopAllControl()
-    {
-        raycast?.End();
-        if (player is not null)
-        {
-            player.PauseControls = true;
-        }
-    }
+    public void ResumeAllControl() => controls.ResumeAll();
 
-    public void ResumeAllControl()
-    {
-        if (player is not null)
-        {
-            player.PauseControls = false;
-        }
-    }
+    public void ShowPauseMenu() => controls.ShowPauseMenu();
 
-    public void ShowPauseMenu()
-    {
-        StopAllControl();
-        menuManager?.ShowMenu("Pause");
-        menuManager?.PlayClickSound();
-        paused = true;
-    }
+    public void HidePauseMenu() => controls.HidePauseMenu();
 
-    public void HidePauseMenu()
-    {
-        ResumeAllControl();
-        menuManager?.Back();
-        menuManager?.PlayClickSound();
-        paused = false;
-    }
-
-    public void HideUI(bool hide)
-    {
-        menuManager?.HideMenu(hide);
-        if (showOthers)
-        {
-            others?.SetActive(!hide);
-        }
-    }
+    public void HideUI(bool hide) => controls.HideUI(hide);
 
     /// <summary>A screen takes the controls; <paramref name="exitPressed"/> runs when the player leaves it.</summary>
-    public void Focus(Action exitPressed)
-    {
-        StopAllControl();
-        HideUI(true);
-        focus?.SetActive(true);
-        unfocusCallback = exitPressed;
-    }
+    public void Focus(Action exitPressed) => controls.Focus(exitPressed);
 
-    public void Unfocus() => unfocusCallback?.Invoke();
+    public void Unfocus() => controls.Unfocus();
 
-    public void OnUnfocus()
-    {
-        unfocusCallback = null;
-        ResumeAllControl();
-        HideUI(false);
-        focus?.SetActive(false);
-    }
+    public void OnUnfocus() => controls.OnUnfocus();
 
     public void EnterVirtualWorld()
     {
@@ -244,7 +210,7 @@ public class Main : Behaviour
             return;
         }
 
-        StopAllControl();
+        controls.StopAll();
         StartCoroutine(LoadVirtualWorld());
         outside = true;
     }
@@ -256,9 +222,9 @@ public class Main : Behaviour
             return;
         }
 
-        ResumeAllControl();
+        controls.ResumeAll();
         SetPlayerShown(true);
-        HideUI(false);
+        controls.HideUI(false);
         outside = false;
     }
 
@@ -267,121 +233,25 @@ public class Main : Behaviour
     protected override void Start()
     {
         source = GetComponent<AudioSource>();
-        player ??= GameObject.FindObjectOfType<IRoomPlayer>(includeInactive: true);
-        raycast ??= GameObject.FindObjectOfType<IRoomPointer>(includeInactive: true);
+        deliveries.Speaker = source;
+        controls.Prepare();
         AudioListener.Volume = Prefs.GetFloat("Volume", 1f);
         if (player is not null)
         {
             player.Sensitivity = Prefs.GetFloat("Sensitivity", player.Sensitivity);
         }
-
-        showOthers = others is { ActiveSelf: true };
     }
 
     protected override void Update()
     {
         playTime += Time.DeltaTime;
-        if (!Input.GetButtonDown("Cancel"))
+        if (Input.GetButtonDown("Cancel"))
         {
-            return;
-        }
-
-        if (unfocusCallback is not null)
-        {
-            unfocusCallback();
-        }
-        else if (others is { ActiveSelf: true })
-        {
-            if (paused)
-            {
-                HidePauseMenu();
-            }
-            else
-            {
-                ShowPauseMenu();
-            }
+            controls.Cancel();
         }
     }
 
     protected override void OnDestroy() => Slot.Withdraw(this);
-
-    private void StopMoneyAnimation()
-    {
-        if (moneyAnimation is not null)
-        {
-            StopCoroutine(moneyAnimation);
-            moneyAnimation = null;
-        }
-    }
-
-    private void ShowMoney(float value)
-    {
-        if (moneyText is not null)
-        {
-            moneyText.Value = FormatMoney(value);
-        }
-    }
-
-    // About a second, following the current balance so a change on the way is met smoothly.
-    private IEnumerator AnimateMoney()
-    {
-        var start = oldMoney;
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += Time.DeltaTime;
-            oldMoney = start + (Math.Clamp(t, 0f, 1f) * (money - start));
-            ShowMoney(MathF.Round(oldMoney));
-            yield return null;
-        }
-
-        oldMoney = money;
-        ShowMoney(money);
-        moneyAnimation = null;
-    }
-
-    private IEnumerator DeliverAtDoor()
-    {
-        delivering = true;
-        yield return new WaitForSeconds(5f);
-        PlayOnce(doorBellSound);
-        while (orders.Count > 0)
-        {
-            yield return new WaitForSeconds(0.5f);
-            var point = packagePoint ?? Transform;
-            EngineObject.Instantiate(orders.Dequeue(), point.Position, point.Rotation);
-        }
-
-        delivering = false;
-    }
-
-    private IEnumerator ShowNotice(string text)
-    {
-        if (infoText is null)
-        {
-            yield break;
-        }
-
-        infoText.Value = text;
-        SetNoticeAlpha(1f);
-        yield return new WaitForSecondsRealtime(1f);
-        for (var t = 0f; t < 1f; t += Time.UnscaledDeltaTime)
-        {
-            SetNoticeAlpha(1f - t);
-            yield return null;
-        }
-
-        SetNoticeAlpha(0f);
-        notice = null;
-    }
-
-    private void SetNoticeAlpha(float alpha)
-    {
-        if (infoText is not null)
-        {
-            infoText.Color = infoText.Color with { A = alpha };
-        }
-    }
 
     private IEnumerator LoadVirtualWorld()
     {
@@ -399,7 +269,7 @@ public class Main : Behaviour
         }
 
         SetPlayerShown(false);
-        HideUI(true);
+        controls.HideUI(true);
         if (SceneManager.GetSceneByName(VirtualWorldScene) is { } world)
         {
             SceneManager.SetActiveScene(world);
@@ -411,14 +281,6 @@ public class Main : Behaviour
         if (player is Component body)
         {
             body.GameObject.SetActive(shown);
-        }
-    }
-
-    private void PlayOnce(AudioClip? clip)
-    {
-        if (clip is not null)
-        {
-            source?.PlayOneShot(clip);
         }
     }
 }

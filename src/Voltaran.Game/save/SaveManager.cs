@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
-using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Json;
 using Voltaran.Engine.UI;
@@ -17,8 +16,6 @@ public class SaveManager : Behaviour
 {
     /// <summary>Items below this height have fallen out of the room and are not saved.</summary>
     public const float LowestSavedHeight = -20f;
-
-    public const int MainMenuScene = 0;
 
     private static readonly ProcessWide<DataLoader?> LoaderSlot = new(() => null);
     private static readonly Singleton<SaveManager> Slot = new();
@@ -137,7 +134,7 @@ public class SaveManager : Behaviour
         }
     }
 
-    /// <summary>Saves, stores the Bitcoin balance and goes to the main menu; a failed save keeps the player in the room.</summary>
+    /// <summary>Saves and leaves for the main menu; a failed save keeps the player in the room.</summary>
     public bool SaveAndLeave()
     {
         if (!SaveData())
@@ -145,8 +142,7 @@ public class SaveManager : Behaviour
             return false;
         }
 
-        BitcoinManager.Save();
-        SceneManager.LoadScene(MainMenuScene);
+        RoomExit.ToMainMenu();
         return true;
     }
 

@@ -178,6 +178,22 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_target_pressed_while_wiring_is_tapped_and_not_picked()
+    {
+        room.Raycast.Configuration = true;
+        var screen = Static<FakeDisplay>("Monitor", new Vector3(0f, 1.2f, -2f));
+        var taps = 0;
+        screen.GameObject.AddComponent<Receiver>().OnClick.AddListener(() => taps++);
+
+        room.Press(new Vector3(0f, 1.2f, -1.9f));
+        PlayerRoom.Release();
+
+        Assert.Equal(1, taps);
+        Assert.Null(room.Raycast.SelectedMonitor);
+        Assert.True(room.Raycast.Configuration);
+    }
+
+    [Fact]
     public void Locked_rotation_holds_the_body_unturned_until_the_drag_ends()
     {
         var box = PlayerRoom.Box(new Vector3(0f, 0.2f, -3f));

@@ -113,6 +113,17 @@ public sealed class MainTests : IDisposable
     }
 
     [Fact]
+    public void A_room_without_a_door_takes_every_order_through_the_portal_at_once()
+    {
+        game.Main.packagePoint = null;
+
+        game.Main.Buy(Goods(price: 10, large: false));
+
+        Assert.Equal(0, game.Main.PendingOrders);
+        Assert.Equal(game.Main.portalPoint!.Position, Assert.Single(Parcels()).Transform.Position);
+    }
+
+    [Fact]
     public void Cancel_leaves_a_focused_screen_without_opening_the_pause_menu_and_otherwise_toggles_it()
     {
         var menus = new MenusStandIn();

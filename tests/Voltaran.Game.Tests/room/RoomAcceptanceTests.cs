@@ -73,7 +73,7 @@ public sealed class RoomAcceptanceTests : IDisposable
         Assert.True(game.Main.Paused);
         GameObject.FindObjectOfType<PauseMenu>()!.Home();
         game.Frames();
-        Assert.Equal(SaveManager.MainMenuScene, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Equal(RoomExit.MainMenuScene, SceneManager.GetActiveScene().BuildIndex);
         game.Reopen();
         game.Frames(2);
 

@@ -204,7 +204,7 @@ public sealed class SaveManagerTests : IDisposable
     [InlineData(true)]
     public void Save_and_leave_goes_to_the_menu_only_when_the_file_was_written(bool unwritable)
     {
-        SceneManager.Register(SaveManager.MainMenuScene, "Menu", _ => { });
+        SceneManager.Register(RoomExit.MainMenuScene, "Menu", _ => { });
         game.OpenRoom(GameHarness.SaveText(Header(coin: 10), Body()));
         if (unwritable)
         {

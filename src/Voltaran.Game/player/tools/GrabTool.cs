@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Numerics;
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+/// <summary>
+/// Grab and drag: holds a loose body on a spring at the pressed distance along the pointer's ray,
+/// with the distance control and the wheel to move it nearer or farther.
+/// </summary>
+/// <param name="host">Runs the drag loop.</param>
+/// <param name="endPress">Ends the whole press when a slot takes the held body.</param>
+public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
+{
+    private const float MinimumDistance = 2f;
+
+    /// <summary>Metres of drag distance per wheel notch.</summary>
+    private const float WheelStep = 0.5f;
+
+    private SpringJoint? springJoint;
+    private Coroutine? dragLoop;
+    private PointerEventData? pointer;
+
+    public Camera? View { get; set; }
+
+    /// <summary>The farthest a body is held, and the pointer's reach.</summary>
+    public float Reach { get; set; } = 10f;
+
+    public float Spring { get; set; } = 100f;
+
+    public float Damper { get; set; } = 5f;
+
+    /// <summary>The held body's drag while it hangs on the spring.</summary>
+    public float HeldDrag { get; set; } = 10f;
+
+    public float HeldAngularDrag { get; set; } = 5f;
+
+    /// <summary>Shown while a body is held.</summary>
+    public GameObject? DistanceControl { get; set; }
+
+    public ScrollRect? DistanceScroll { get; set; }
+
+    public Slider? DistanceSlider { get; set; }
+
+    public bool Enabled { get; set; } = true;
+
+    public bool LockRotation { get; set; }
+
+    public bool AutoRotation { get; set; }
+
+    /// <summary>The current drag, or null while idle.</summary>
+    public Drag? Current { get; private set; }
+
+    public bool Press(in PointerPress press, bool taken)
+    {
+        if (Enabled && press.Hit.Rigidbody is { IsKinematic: false } body
+            && (body.Constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation)
+        {
+            StartDrag(body, press);
+        }
+
+        return false;
+    }
+
+    /// <summary>Lets go of the held body and gives it back what the drag changed.</summary>
+    public void Release()
+    {
+        if (Current is not { } drag)
+        {
+            return;
+        }
+
+        host.StopCoroutine(dragLoop);
+        dragLoop = null;
+        if (springJoint?.ConnectedBody is { } body && EngineObject.Alive(body))
+        {
+            body.Constraints = drag.oldConstrains;
+            body.Drag = drag.oldDrag;
+            body.AngularDrag = drag.oldAngularDrag;
+        }
+
+        if (springJoint is not null)
+        {
+            springJoint.ConnectedBody = null;
+        }
+
+        DistanceControl?.SetActive(false);
+        pointer = null;
+        Current = null;
+    }
+
+    /// <summary>The distance control's scroll position: the top holds the body near, the bottom far.</summary>
+    public void OnDistanceChanged(Vector2 position)
+    {
+        var slider = 1f - position.Y;
+        DistanceSlider?.SetValueWithoutNotify(slider);
+        if (Current is not null)
+        {
+            Current.distance = MinimumDistance + ((Reach - MinimumDistance) * Math.Clamp(slider, 0f, 1f));
+        }
+    }
+
+    /// <summary>Moves the held body <paramref name="notches"/> wheel steps away.</summary>
+    public void Wheel(float notches)
+    {
+        if (Current is { } drag && notches != 0f)
+        {
+            SetDistance(drag.distance + (notches * WheelStep));
+        }
+    }
+
+    private void StartDrag(Rigidbody body, in PointerPress press)
+    {
+        springJoint ??= CreateDragger();
+        var drag = new Drag
+        {
+            target = body.Transform,
+            oldDrag = body.Drag,
+            oldAngularDrag = body.AngularDrag,
+            oldConstrains = body.Constraints,
+        };
+
+        Vector3 anchor;
+        if (AutoRotation)
+        {
+            anchor = body.WorldCenterOfMass;
+            drag.distance = Vector3.Distance(View!.Transform.Position, anchor);
+        }
+        else
+        {
+            anchor = press.Hit.Point;
+            drag.distance = press.Hit.Distance;
+        }
+
+        springJoint.Transform.Position = anchor;
+        springJoint.ConnectedAnchor = body.Transform.InverseTransformPoint(anchor);
+        springJoint.ConnectedBody = body;
+        pointer = press.Pointer;
+        Current = drag;
+        dragLoop = host.StartCoroutine(DragLoop(body, drag));
+    }
+
+    private SpringJoint CreateDragger()
+    {
+        var dragger = new GameObject("Rigidbody dragger");
+        dragger.AddComponent<Rigidbody>().IsKinematic = true;
+        var spring = dragger.AddComponent<SpringJoint>();
+        spring.Spring = Spring;
+        spring.Damper = Damper;
+        return spring;
+    }
+
+    private IEnumerator DragLoop(Rigidbody body, Drag drag)
+    {
+        body.Drag = HeldDrag;
+        body.AngularDrag = HeldAngularDrag;
+        if (DistanceControl is not null)
+        {
+            DistanceControl.SetActive(true);
+        }
+
+        if (DistanceScroll is not null)
+        {
+            DistanceScroll.VerticalNormalizedPosition = Conversion.Map(drag.distance, MinimumDistance, Reach, 1f, 0f);
+        }
+
+        if (LockRotation)
+        {
+            body.Constraints |= RigidbodyConstraints.FreezeRotation;
+        }
+
+        var bodyLayer = body.GameObject.Layer;
+        while (EngineObject.Alive(body))
+        {
+            if (AutoRotation && !body.IsKinematic)
+            {
+                TurnToCamera(body);
+            }
+
+            springJoint!.Transform.Position = HoldPoint(drag.distance);
+
+            // A slot that takes the body puts it on its own layer: the drag ends there.
+            var now = body.GameObject.Layer;
+            if (now != bodyLayer)
+            {
+                if (now != Layers.Default)
+                {
+                    endPress();
+                    yield break;
+                }
+
+                bodyLayer = now;
+            }
+
+            yield return null;
+        }
+    }
+
+    private Vector3 HoldPoint(float distance)
+    {
+        var screen = pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        return View!.ScreenPointToRay(screen).GetPoint(distance);
+    }
+
+    /// <summary>Turns the body's front (+Z) towards the camera in the horizontal plane, 1° a frame.</summary>
+    private void TurnToCamera(Rigidbody body)
+    {
+        var toCamera = View!.Transform.Position - body.Transform.Position;
+        toCamera.Y = 0f;
+        if (toCamera.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+
+        var wanted = MathUtil.LookRotation(-toCamera, Vector3.UnitY);
+        body.MoveRotation(MathUtil.RotateTowards(body.Transform.Rotation, wanted, 1f));
+    }
+
+    private void SetDistance(float distance)
+    {
+        if (Current is null)
+        {
+            return;
+        }
+
+        Current.distance = Math.Clamp(distance, MinimumDistance, Reach);
+        var slider = Conversion.Map(Current.distance, MinimumDistance, Reach, 0f, 1f);
+        DistanceSlider?.SetValueWithoutNotify(slider);
+        if (DistanceScroll is not null)
+        {
+            DistanceScroll.VerticalNormalizedPosition = 1f - slider;
+        }
+    }
+
+    /// <summary>One drag: the held body and what it had before the drag changed it.</summary>
+    public sealed class Drag
+    {
+        public Transform target = null!;
+        public float oldDrag;
+        public float oldAngularDrag;
+        public float distance;
+        public RigidbodyConstraints oldConstrains;
+    }
+}
