@@ -40,6 +40,7 @@ public sealed class PairedDevices
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             Log.Warning($"{WellKnownFiles.DevicesFile} cannot be read ({e.Message}).");
+            devices.Clear();
         }
 
         return devices;
