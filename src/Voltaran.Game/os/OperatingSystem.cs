@@ -72,7 +72,7 @@ public sealed class OperatingSystem : ComputerSystem
 
     public PairedDevices Devices { get; }
 
-    // The services' parts, reachable on the system as well.
+    // What the template wires into the services, reachable on the system as well.
     public Template? iconTemplate => Icons.iconTemplate;
     public ReorderableList? iconParent => Icons.iconParent;
     public Sprite? unknownFileSprite => Icons.unknownFileSprite;
@@ -191,6 +191,7 @@ public sealed class OperatingSystem : ComputerSystem
         SetDesktopInput(false);
     }
 
+    // The services' members, reachable on the system as well.
     public void RefreshDesktopIcon() => Icons.Refresh();
 
     public Sprite? GetFileSprite(string path) => Icons.GetFileSprite(path);
