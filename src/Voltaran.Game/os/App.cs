@@ -48,7 +48,7 @@ public abstract class App : Behaviour
     {
         if (ShowMenuBar)
         {
-            system?.ShowMenuBar(this);
+            system?.Apps.ShowMenuBar(this);
         }
     }
 

@@ -25,6 +25,9 @@ public abstract class ComputerSystem : Behaviour, IScreenProgram
     /// <summary>The drives this system sees; index 0 is the drive it runs from.</summary>
     public List<Storage> AllStorage => allStorage;
 
+    /// <summary>The drive this system runs from.</summary>
+    public Storage SystemDrive => allStorage[0];
+
     public Transform Root => Transform;
 
     /// <summary>Binds the system to <paramref name="owner"/>, puts drive <paramref name="ownedStorage"/> (−1: none) first and boots.</summary>

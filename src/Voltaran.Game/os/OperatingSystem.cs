@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
@@ -8,8 +9,12 @@ namespace PC.Component.Software.OS;
 /// The system started from a drive whose boot file holds "dedu": boot screen, user screen with an
 /// optional password, then a desktop with one icon per file of the system drive and one
 /// application at a time. Everything it keeps lives in files on the system drive.
+/// It runs the boot, login and power flow itself; each other job is a service of its own
+/// (<see cref="Apps"/>, <see cref="Icons"/>, <see cref="Wallpaper"/>, <see cref="Dialogs"/>,
+/// <see cref="Account"/>, <see cref="Devices"/>, the shared <see cref="progressBar"/>, and the drives
+/// of <see cref="ComputerSystem"/>), and applications call the one they need.
 /// </summary>
-public sealed partial class OperatingSystem : ComputerSystem
+public sealed class OperatingSystem : ComputerSystem
 {
     /// <summary>Boot wait when the drives report no speed at all, instead of waiting for ever.</summary>
     public const float FallbackBootSeconds = 10f;
@@ -17,11 +22,12 @@ public sealed partial class OperatingSystem : ComputerSystem
     public const string ExitTrigger = "Exit";
     public const string ErrorTrigger = "Error";
     public const string WrongTrigger = "Wrong";
+    public const string userFilePath = WellKnownFiles.UserFile;
+    public const string DefaultUserName = "User";
 
     public Animator? animator;
     public AudioClip? shutdownSound;
     public AudioClip? errorSound;
-    public AudioClip? alertSound;
     public AudioClip? loginFailSound;
     public GameObject? startup;
     public GameObject? user;
@@ -30,9 +36,10 @@ public sealed partial class OperatingSystem : ComputerSystem
     public InputField? passwordInput;
     public Animator? passwordAnimator;
     public CanvasGroup? desktop;
-    public Transform? appParent;
-    public MessageBox? messageBox;
     public Transform? popup;
+
+    /// <summary>The one progress bar the applications share; it sits above the windows.</summary>
+    public ProgressBar? progressBar;
 
     /// <summary>Shown with the "Exit" and "Error" triggers, so the screen says what happens even without their clips.</summary>
     public GameObject? shutdownScreen;
@@ -42,6 +49,69 @@ public sealed partial class OperatingSystem : ComputerSystem
     public bool error;
     public bool running;
     public int storageScore;
+
+    public OperatingSystem()
+    {
+        Dialogs = new Dialogs(this);
+        Apps = new Applications(this, Dialogs);
+        Icons = new DesktopIcons(this, Apps);
+        Account = new UserAccount(this);
+        Wallpaper = new Wallpaper(Account);
+        Devices = new PairedDevices(this);
+    }
+
+    public Applications Apps { get; }
+
+    public DesktopIcons Icons { get; }
+
+    public Wallpaper Wallpaper { get; }
+
+    public Dialogs Dialogs { get; }
+
+    public UserAccount Account { get; }
+
+    public PairedDevices Devices { get; }
+
+    // What the template wires into the services, reachable on the system as well.
+    public Template? iconTemplate => Icons.iconTemplate;
+    public ReorderableList? iconParent => Icons.iconParent;
+    public Sprite? unknownFileSprite => Icons.unknownFileSprite;
+    public IReadOnlyDictionary<string, FileIcon> FileIcons => Icons.FileIcons;
+
+    public Image? background => Wallpaper.image;
+    public Sprite[] texDesktop => Wallpaper.pictures;
+
+    public Template? menuBarItem => Apps.menuBarItem;
+    public GameObject? menuBar => Apps.menuBar;
+    public Transform? appParent => Apps.windowParent;
+    public App? runningApp => Apps.Running;
+    public IReadOnlyList<string> InstalledApps => Apps.Installed;
+
+    public OpenDialog? fileDialog => Dialogs.fileDialog;
+    public SaveDialog? saveDialog => Dialogs.saveDialog;
+
+    /// <summary>The shared save dialog applications store their texts through.</summary>
+    public SaveDialog? SaveDialog => Dialogs.saveDialog;
+    public MessageBox? messageBox => Dialogs.messageBox;
+    public AudioClip? alertSound => Dialogs.alertSound;
+
+    public Sprite? defaultUserPicture => Account.defaultPicture;
+    public Image? userPicture => Account.pictureImage;
+    public Text? userText => Account.nameText;
+
+    public string UserName
+    {
+        get => Account.UserName;
+        set => Account.UserName = value;
+    }
+
+    public string UserPicturePath
+    {
+        get => Account.UserPicturePath;
+        set => Account.UserPicturePath = value;
+    }
+
+    public int Background => Account.Background;
 
     public bool Ready { get; private set; }
 
@@ -96,7 +166,7 @@ public sealed partial class OperatingSystem : ComputerSystem
             return;
         }
 
-        if ((passwordInput?.Text ?? "") == SystemDrive.password)
+        if ((passwordInput?.Text ?? "") == Account.Password)
         {
             Desktop();
             return;
@@ -116,25 +186,60 @@ public sealed partial class OperatingSystem : ComputerSystem
 
         running = false;
         Ready = false;
-        HideDialogs();
-        runningApp?.Close();
+        Dialogs.Hide();
+        Apps.Running?.Close();
         SetDesktopInput(false);
     }
 
-    public void ShowMessageBox(string title, string message)
-    {
-        Board.Source?.PlayOneShot(alertSound);
-        messageBox?.Show(title, message);
-    }
+    // The services' members, reachable on the system as well.
+    public void RefreshDesktopIcon() => Icons.Refresh();
+
+    public Sprite? GetFileSprite(string path) => Icons.GetFileSprite(path);
+
+    public void OnFileIconDropped(ReorderableListEventData drop) => Icons.OnFileIconDropped(drop);
+
+    public void UpdateBackground(int index) => Wallpaper.Change(index);
+
+    public void InstallApp(AppInfo app) => Apps.Install(app);
+
+    public void UninstallApp(string softwareName) => Apps.Uninstall(softwareName);
+
+    public bool IsAppInstalled(string name) => Apps.IsInstalled(name);
+
+    public bool IsAppInstalled(string name, [NotNullWhen(true)] out AppInfo? app) => Apps.IsInstalled(name, out app);
+
+    public bool OpenFile(File file) => Apps.OpenFile(file);
+
+    public void ShowMenuBar(App app) => Apps.ShowMenuBar(app);
+
+    public AppInfo? FindHandler(string path, out bool byExecutable) => Apps.FindHandler(path, out byExecutable);
+
+    public void SelectFile(string extension, Action<File>? callback) => Dialogs.SelectFile(extension, callback);
+
+    public void ShowMessageBox(string title, string message) => Dialogs.ShowMessageBox(title, message);
+
+    public Sprite? UserPicture() => Account.UserPicture();
+
+    public List<DeviceDetail> ListInstalledDevices() => Devices.ListInstalledDevices();
+
+    public List<DeviceDetail> DiscoverDevices() => Devices.DiscoverDevices();
+
+    public T? ConnectDevice<T>(int id)
+        where T : class => Devices.ConnectDevice<T>(id);
+
+    public void CallProgressBar(string name, Color barColor, Action? cancelCallback) =>
+        progressBar?.CallProgressBar(name, barColor, cancelCallback);
+
+    public void SetProgress(float value) => progressBar?.SetProgress(value);
+
+    public void CloseProgressBar() => progressBar?.CloseProgressBar();
 
     protected override void BootSystem()
     {
-        LoadAppTemplates();
-        iconParent?.OnElementDropped.AddListener(OnFileIconDropped);
+        Apps.LoadTemplates();
+        Icons.iconParent?.OnElementDropped.AddListener(Icons.OnFileIconDropped);
         StartCoroutine(Boot());
     }
-
-    private Storage SystemDrive => AllStorage[0];
 
     private IEnumerator Boot()
     {
@@ -144,7 +249,8 @@ public sealed partial class OperatingSystem : ComputerSystem
         user?.SetActive(false);
         loading?.SetActive(true);
         password?.SetActive(false);
-        LoadFilesFromDisk();
+        Apps.LoadInstalled();
+        Icons.Refresh();
         storageScore = 0;
         foreach (var drive in AllStorage)
         {
@@ -159,9 +265,9 @@ public sealed partial class OperatingSystem : ComputerSystem
         yield return new WaitForSeconds(BootSeconds);
         startup?.SetActive(false);
         user?.SetActive(true);
-        LoadUserData();
-        ShowUser();
-        if (!string.IsNullOrEmpty(SystemDrive.password))
+        Account.Load();
+        Account.ShowOnUserScreen();
+        if (!string.IsNullOrEmpty(Account.Password))
         {
             busy = false;
             loading?.SetActive(false);
@@ -182,7 +288,7 @@ public sealed partial class OperatingSystem : ComputerSystem
 
     private void Desktop()
     {
-        ShowBackground(userData.background);
+        Wallpaper.ShowSaved();
         animator?.SetTrigger(EnterTrigger);
         user?.SetActive(false);
         SetDesktopInput(true);
@@ -209,9 +315,14 @@ public sealed partial class OperatingSystem : ComputerSystem
             desktop.BlocksRaycasts = on;
         }
 
-        if (iconParent is not null)
-        {
-            iconParent.IsDraggable = on;
-        }
+        Icons.SetUsable(on);
+    }
+
+    /// <summary>The user record kept in "System/user".</summary>
+    public sealed class User
+    {
+        public string userPicturePath = "";
+        public string userName = DefaultUserName;
+        public int background;
     }
 }

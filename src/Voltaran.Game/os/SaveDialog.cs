@@ -70,7 +70,7 @@ public sealed class SaveDialog : Behaviour
         var file = new File((fileNameInput?.Text ?? "") + extensions[index], content, false, 0);
         if (!system!.FileManager.Create(0, file))
         {
-            system.ShowMessageBox(Localization.GetText(ErrorTitle), Localization.GetText(NoSpaceMessage));
+            system.Dialogs.ShowMessageBox(Localization.GetText(ErrorTitle), Localization.GetText(NoSpaceMessage));
             return;
         }
 

@@ -191,6 +191,24 @@ public sealed class OsBootTests : IDisposable
     }
 
     [Fact]
+    public void The_user_picture_is_decoded_from_its_file_and_each_new_decode_frees_the_last()
+    {
+        var rig = new OsRig();
+        rig.Add("me.pic", Convert.ToBase64String(new Texture2D(3, 2, TextureFormat.RGB24, "me").EncodeToPNG()));
+        rig.Add(WellKnownFiles.UserFile, """{"userPicturePath":"me.pic","userName":"Ann","background":1}""", hidden: true);
+
+        var os = rig.StartToDesktop();
+
+        var shown = os.userPicture!.Sprite!.Texture;
+        Assert.Equal((3, 2), (shown.Width, shown.Height));
+        Assert.Equal("Ann", os.userText!.Value);
+        Assert.Same(os.texDesktop[1], os.background!.Sprite);
+        var again = os.UserPicture()!.Texture;
+        Assert.False(EngineObject.Alive(shown));
+        Assert.Equal((3, 2), (again.Width, again.Height));
+    }
+
+    [Fact]
     public void The_user_record_round_trips_and_bad_backgrounds_are_ignored()
     {
         var rig = new OsRig();

@@ -34,7 +34,7 @@ public sealed class Downloader : App
     {
         foreach (var block in appBlocks)
         {
-            block.installed.GameObject.SetActive(system?.IsAppInstalled(block.app.appName) ?? false);
+            block.installed.GameObject.SetActive(system?.Apps.IsInstalled(block.app.appName) ?? false);
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class Downloader : App
 
         selected = index;
         appBlocks[index].text.Color = SelectedRowColor;
-        var installed = system?.IsAppInstalled(appBlocks[index].app.appName) ?? false;
+        var installed = system?.Apps.IsInstalled(appBlocks[index].app.appName) ?? false;
         SetButtons(!installed, installed);
     }
 
@@ -87,7 +87,7 @@ public sealed class Downloader : App
         {
             StopAllCoroutines();
             run = null;
-            system?.CloseProgressBar();
+            system?.progressBar?.CloseProgressBar();
         }
 
         base.Close();
@@ -108,43 +108,43 @@ public sealed class Downloader : App
 
     private IEnumerator Download(AppInfo entry)
     {
-        system!.CallProgressBar(Localization.GetText("Downloading") + "...", DownloadColor, null);
+        system!.progressBar?.CallProgressBar(Localization.GetText("Downloading") + "...", DownloadColor, null);
 
         // Single precision on purpose: ten steps from 0.1 end just above 1.
         var progress = 0.1f;
-        system.SetProgress(progress);
+        system.progressBar?.SetProgress(progress);
         yield return new WaitForSeconds(StepSeconds);
         while (progress < 1f)
         {
             progress += 0.1f;
-            system.SetProgress(progress);
+            system.progressBar?.SetProgress(progress);
             yield return new WaitForSeconds(StepSeconds);
         }
 
-        system.CloseProgressBar();
-        system.InstallApp(entry);
+        system.progressBar?.CloseProgressBar();
+        system.Apps.Install(entry);
         Finish();
     }
 
     private IEnumerator Remove(AppInfo entry)
     {
-        system!.CallProgressBar(Localization.GetText("Uninstalling") + "...", UninstallColor, null);
+        system!.progressBar?.CallProgressBar(Localization.GetText("Uninstalling") + "...", UninstallColor, null);
         var t = 0f;
         while (t < UninstallSeconds)
         {
             t += Time.DeltaTime;
-            system.SetProgress(t / UninstallSeconds);
+            system.progressBar?.SetProgress(t / UninstallSeconds);
             yield return null;
         }
 
-        system.CloseProgressBar();
-        system.UninstallApp(entry.appName);
+        system.progressBar?.CloseProgressBar();
+        system.Apps.Uninstall(entry.appName);
         Finish();
     }
 
     // The entry is taken now, so a later click cannot change what this run installs.
     private AppInfo? Selected(bool installed) =>
-        !Busy && system is not null && selected >= 0 && selected < appBlocks.Length && system.IsAppInstalled(appBlocks[selected].app.appName) == installed
+        !Busy && system is not null && selected >= 0 && selected < appBlocks.Length && system.Apps.IsInstalled(appBlocks[selected].app.appName) == installed
             ? appBlocks[selected].app
             : null;
 

@@ -26,11 +26,11 @@ public sealed class TextEditor : App
     }
 
     /// <summary>Lets the player choose any visible file of the system drive; its text replaces the page.</summary>
-    public void OpenFile() => system?.SelectFile(OS.OpenDialog.AllFiles, OnFileChosen);
+    public void OpenFile() => system?.Dialogs.SelectFile(OS.OpenDialog.AllFiles, OnFileChosen);
 
     /// <summary>Offers the page to the save dialog as a document of this editor or as a terminal script.</summary>
     public void Save() =>
-        system?.SaveDialog?.ShowDialog(File.NameWithoutExtension(filePath), input?.Text ?? "", [fileName, WellKnownFiles.TerminalScript]);
+        system?.Dialogs.ShowSaveDialog(File.NameWithoutExtension(filePath), input?.Text ?? "", [fileName, WellKnownFiles.TerminalScript]);
 
     private void OnFileChosen(File file)
     {

@@ -42,20 +42,20 @@ public static class OsTemplates
         os.animator = root.AddComponent<Animator>();
         os.shutdownSound = SoundKit.Get("shutdown");
         os.errorSound = SoundKit.Get("error");
-        os.alertSound = SoundKit.Get("alert");
+        os.Dialogs.alertSound = SoundKit.Get("alert");
         os.loginFailSound = SoundKit.Get("login_fail");
-        os.texDesktop = OsArt.Wallpapers();
-        os.defaultUserPicture = OsArt.UserIcon();
-        os.unknownFileSprite = OsArt.UnknownIcon();
-        os.iconTemplate = Templates.Load(Icon);
-        os.menuBarItem = Templates.Load(MenuBarItem);
+        os.Wallpaper.pictures = OsArt.Wallpapers();
+        os.Account.defaultPicture = OsArt.UserIcon();
+        os.Icons.unknownFileSprite = OsArt.UnknownIcon();
+        os.Icons.iconTemplate = Templates.Load(Icon);
+        os.Apps.menuBarItem = Templates.Load(MenuBarItem);
 
         Attach(Desktop(os), rect);
         Attach(Startup(os), rect);
         Attach(UserScreen(os), rect);
         os.popup = Attach(Ui.Object("Popup").Stretch(), rect).Rect;
-        os.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
-        os.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
+        os.Dialogs.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
+        os.Dialogs.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
         Attach(ProgressBar(os), rect);
         Attach(MessageBox(os), rect);
         os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f), OsArt.AppIcon(new Color32(77, 140, 230))), rect).GameObject;
@@ -76,12 +76,12 @@ public static class OsTemplates
     private static UiNode UserScreen(OperatingSystem os)
     {
         var screen = Ui.Image("User", OsArt.Wallpapers()[0]).Stretch().Active(false).Children(
-            Ui.Image("Picture", os.defaultUserPicture).Anchor(0.5f, 0.5f).Pos(0f, 90f).Size(128f, 128f).RaycastTarget(false).Get(out Image picture),
+            Ui.Image("Picture", os.Account.defaultPicture).Anchor(0.5f, 0.5f).Pos(0f, 90f).Size(128f, 128f).RaycastTarget(false).Get(out Image picture),
             Label(Ui.Text("Name", OperatingSystem.DefaultUserName, 40), Color.White).Anchor(0.5f, 0.5f).Pos(0f, -5f).Size(600f, 52f).Align(TextAnchor.MiddleCenter).Get(out Text name),
             Label(Ui.Text("Loading", Localization.GetText("Loading..."), 28), new Color(0.85f, 0.9f, 1f)).Anchor(0.5f, 0.5f).Pos(0f, -70f).Size(400f, 40f).Align(TextAnchor.MiddleCenter).Get(out UiNode loading),
             PasswordPrompt(os));
-        os.userPicture = picture;
-        os.userText = name;
+        os.Account.pictureImage = picture;
+        os.Account.nameText = name;
         os.loading = loading.GameObject;
         os.user = screen.GameObject;
         return screen;
@@ -112,7 +112,7 @@ public static class OsTemplates
     {
         var icons = Ui.Grid("Icons", new Vector2(120f, 112f), new Vector2(8f, 8f)).Stretch(16f, 16f, MenuBarHeight + 12f, 16f).Get(out GridLayoutGroup grid);
         grid.StartCorner = GridCorner.UpperLeft;
-        os.iconParent = icons.GameObject.AddComponent<ReorderableList>();
+        os.Icons.iconParent = icons.GameObject.AddComponent<ReorderableList>();
         var menu = Ui.HorizontalLayout("MenuBar", 6f).Top(MenuBarHeight).Padding(new RectOffset(8, 8, 4, 4)).Active(false).Get(out HorizontalLayoutGroup row);
         row.ChildForceExpandWidth = false;
         menu.GameObject.AddComponent<Image>().Color = OsArt.MenuStrip;
@@ -122,9 +122,9 @@ public static class OsTemplates
         group.Interactable = false;
         group.BlocksRaycasts = false;
         os.desktop = group;
-        os.background = wallpaper;
-        os.appParent = apps.Rect;
-        os.menuBar = menu.GameObject;
+        os.Wallpaper.image = wallpaper;
+        os.Apps.windowParent = apps.Rect;
+        os.Apps.menuBar = menu.GameObject;
         return desktop;
     }
 
@@ -140,7 +140,7 @@ public static class OsTemplates
         messageBox.title = title.GameObject.GetComponent<Text>();
         messageBox.message = message;
         box.GameObject.Transform.Children[^1].GameObject.GetComponent<Button>()!.OnClick.AddListener(messageBox.Ok);
-        os.messageBox = messageBox;
+        os.Dialogs.messageBox = messageBox;
         return box;
     }
 

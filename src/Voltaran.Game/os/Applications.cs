@@ -4,24 +4,44 @@ using Voltaran.Engine.UI;
 
 namespace PC.Component.Software.OS;
 
-public sealed partial class OperatingSystem
+/// <summary>
+/// The system's applications: the ones installed on the system drive, which one opens a file, the
+/// one running now (at most one) and its menu bar.
+/// </summary>
+public sealed class Applications
 {
     public Template? menuBarItem;
     public GameObject? menuBar;
 
+    /// <summary>Where application windows open.</summary>
+    public Transform? windowParent;
+
+    private readonly OperatingSystem system;
+    private readonly Dialogs dialogs;
     private readonly Dictionary<string, AppInfo> appTemplates = new(StringComparer.Ordinal);
     private readonly List<string> installedApps = [];
 
-    public App? runningApp { get; private set; }
+    public Applications(OperatingSystem system, Dialogs dialogs)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        ArgumentNullException.ThrowIfNull(dialogs);
+        this.system = system;
+        this.dialogs = dialogs;
+    }
 
-    public IReadOnlyList<string> InstalledApps => installedApps;
+    /// <summary>Raised when a window has opened in front of the desktop and when the running one has closed.</summary>
+    public event Action? RunningAppChanged;
+
+    public App? Running { get; private set; }
+
+    public IReadOnlyList<string> Installed => installedApps;
 
     /// <summary>Writes the application's executable on the system drive and, only if it fitted, registers it.</summary>
-    public void InstallApp(AppInfo app)
+    public void Install(AppInfo app)
     {
         ArgumentNullException.ThrowIfNull(app);
         var path = WellKnownFiles.ExecutableOf(app.appName);
-        if (!FileManager.Exists(0, path) && !FileManager.Create(0, new File(path, "", false, app.size)))
+        if (!system.FileManager.Exists(0, path) && !system.FileManager.Create(0, new File(path, "", false, app.size)))
         {
             return;
         }
@@ -32,15 +52,15 @@ public sealed partial class OperatingSystem
         }
     }
 
-    public void UninstallApp(string softwareName)
+    public void Uninstall(string softwareName)
     {
-        FileManager.Delete(0, WellKnownFiles.ExecutableOf(softwareName));
+        system.FileManager.Delete(0, WellKnownFiles.ExecutableOf(softwareName));
         installedApps.Remove(softwareName);
     }
 
-    public bool IsAppInstalled(string name) => installedApps.Contains(name);
+    public bool IsInstalled(string name) => installedApps.Contains(name);
 
-    public bool IsAppInstalled(string name, [NotNullWhen(true)] out AppInfo? app)
+    public bool IsInstalled(string name, [NotNullWhen(true)] out AppInfo? app)
     {
         app = installedApps.Contains(name) ? appTemplates.GetValueOrDefault(name) : null;
         return app is not null;
@@ -50,19 +70,19 @@ public sealed partial class OperatingSystem
     public bool OpenFile(File file)
     {
         ArgumentNullException.ThrowIfNull(file);
-        if (FindHandler(file.path, out _) is not { } info || runningApp is not null || !running || Templates.Load(info.Path) is not { } template)
+        if (FindHandler(file.path, out _) is not { } info || Running is not null || !system.running || Templates.Load(info.Path) is not { } template)
         {
             return false;
         }
 
-        var app = EngineObject.Instantiate(template, appParent).GetComponent<App>();
+        var app = EngineObject.Instantiate(template, windowParent).GetComponent<App>();
         if (app is null)
         {
             Log.Error($"{info.Path} has no application on it.");
             return false;
         }
 
-        app.Init(this);
+        app.Init(system);
         app.AppClosed += ResetAppState;
         app.Open(file.content);
         if (app.IsClosed)
@@ -70,8 +90,8 @@ public sealed partial class OperatingSystem
             return true;
         }
 
-        FocusApp(true);
-        runningApp = app;
+        Running = app;
+        RunningAppChanged?.Invoke();
         return true;
     }
 
@@ -128,7 +148,8 @@ public sealed partial class OperatingSystem
         return null;
     }
 
-    private void LoadAppTemplates()
+    /// <summary>Learns every registered application's template; the ones installed come from <see cref="LoadInstalled"/>.</summary>
+    public void LoadTemplates()
     {
         appTemplates.Clear();
         foreach (var template in Templates.LoadAll(WellKnownFiles.AppsFolder))
@@ -146,18 +167,17 @@ public sealed partial class OperatingSystem
         }
     }
 
-    private void LoadFilesFromDisk()
+    /// <summary>An application is installed exactly while its executable is on the system drive.</summary>
+    public void LoadInstalled()
     {
         installedApps.Clear();
-        foreach (var file in SystemDrive.files)
+        foreach (var file in system.SystemDrive.files)
         {
             if (file.Extension() == WellKnownFiles.Executable)
             {
                 AddApp(file.NameWithoutExtension());
             }
         }
-
-        RefreshDesktopIcon();
     }
 
     private void AddApp(string name)
@@ -171,25 +191,12 @@ public sealed partial class OperatingSystem
         installedApps.Add(name);
     }
 
-    private void FocusApp(bool focus)
-    {
-        if (iconParent is not null)
-        {
-            iconParent.GameObject.SetActive(!focus);
-            iconParent.IsDraggable = !focus && Ready;
-        }
-    }
-
     private void ResetAppState()
     {
-        runningApp = null;
-        HideDialogs();
-        FocusApp(false);
+        Running = null;
+        dialogs.Hide();
         menuBar?.SetActive(false);
-        if (EngineObject.Alive(this))
-        {
-            RefreshDesktopIcon();
-        }
+        RunningAppChanged?.Invoke();
     }
 
     /// <summary>The first image below a menu button's own background, which shows the item's icon.</summary>

@@ -5,21 +5,35 @@ using Voltaran.Game.Content;
 
 namespace PC.Component.Software.OS;
 
-public sealed partial class OperatingSystem
+/// <summary>
+/// The desktop's icons: one per file of the system drive, in list order, each opening its file; they
+/// can be dragged into a new order and give way to a running application's window.
+/// </summary>
+public sealed class DesktopIcons
 {
     public Template? iconTemplate;
     public ReorderableList? iconParent;
     public Sprite? unknownFileSprite;
-    public Image? background;
-    public Sprite[] texDesktop = [];
 
+    private readonly ComputerSystem system;
+    private readonly Applications apps;
     private readonly Dictionary<string, FileIcon> fileIcons = new(StringComparer.Ordinal);
     private Coroutine? pendingRefresh;
+    private bool usable;
+
+    public DesktopIcons(ComputerSystem system, Applications apps)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        ArgumentNullException.ThrowIfNull(apps);
+        this.system = system;
+        this.apps = apps;
+        apps.RunningAppChanged += OnRunningAppChanged;
+    }
 
     public IReadOnlyDictionary<string, FileIcon> FileIcons => fileIcons;
 
     /// <summary>One icon per file of the system drive, in list order; hidden files keep an inactive icon so positions match.</summary>
-    public void RefreshDesktopIcon()
+    public void Refresh()
     {
         fileIcons.Clear();
         if (iconParent is null || iconTemplate is null)
@@ -33,7 +47,7 @@ public sealed partial class OperatingSystem
             EngineObject.Destroy(parent.Children[i].GameObject);
         }
 
-        foreach (var file in SystemDrive.files)
+        foreach (var file in system.SystemDrive.files)
         {
             AddFileIcon(file);
         }
@@ -41,13 +55,13 @@ public sealed partial class OperatingSystem
 
     /// <summary>The icon for a path: the application's own, its data-file icon, or the unknown-file icon.</summary>
     public Sprite? GetFileSprite(string path) =>
-        FindHandler(path, out var byExecutable) is not { } app ? unknownFileSprite
+        apps.FindHandler(path, out var byExecutable) is not { } app ? unknownFileSprite
         : byExecutable ? OsArt.AppIcon(app) : OsArt.DocumentIcon(app);
 
     /// <summary>An icon was dragged from one position to another; both count every icon, hidden ones included.</summary>
     public void OnFileIconDropped(ReorderableListEventData drop)
     {
-        var files = SystemDrive.files;
+        var files = system.SystemDrive.files;
         if (drop.FromIndex < 0 || drop.FromIndex >= files.Count || drop.ToIndex < 0 || drop.ToIndex >= files.Count)
         {
             return;
@@ -58,7 +72,33 @@ public sealed partial class OperatingSystem
         files.Insert(drop.ToIndex, moved);
         if (pendingRefresh is null)
         {
-            pendingRefresh = StartCoroutine(RefreshAtEndOfFrame());
+            pendingRefresh = system.StartCoroutine(RefreshAtEndOfFrame());
+        }
+    }
+
+    /// <summary>Whether the desktop takes input; icons can be dragged only then, and only while no window covers them.</summary>
+    public void SetUsable(bool on)
+    {
+        usable = on;
+        if (iconParent is not null)
+        {
+            iconParent.IsDraggable = on;
+        }
+    }
+
+    private void OnRunningAppChanged()
+    {
+        var covered = apps.Running is not null;
+        if (iconParent is not null)
+        {
+            iconParent.GameObject.SetActive(!covered);
+            iconParent.IsDraggable = !covered && usable;
+        }
+
+        // A closed application may have changed the files.
+        if (!covered && EngineObject.Alive(system))
+        {
+            Refresh();
         }
     }
 
@@ -76,22 +116,12 @@ public sealed partial class OperatingSystem
         fileIcons[file.path] = icon;
     }
 
-    private void OpenFileFromIcon(File file) => OpenFile(file);
+    private void OpenFileFromIcon(File file) => apps.OpenFile(file);
 
     private IEnumerator RefreshAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;
         pendingRefresh = null;
-        RefreshDesktopIcon();
-    }
-
-    private void ShowBackground(int index)
-    {
-        if (background is null || texDesktop.Length == 0)
-        {
-            return;
-        }
-
-        background.Sprite = texDesktop[index >= 0 && index < texDesktop.Length ? index : 0];
+        Refresh();
     }
 }

@@ -4,13 +4,22 @@ using Voltaran.Engine;
 
 namespace PC.Component.Software.OS;
 
-public sealed partial class OperatingSystem
+/// <summary>The wireless devices a system has paired with, those in range now, and the link to one of them.</summary>
+public sealed class PairedDevices
 {
+    private readonly ComputerSystem system;
+
+    public PairedDevices(ComputerSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        this.system = system;
+    }
+
     /// <summary>The devices paired with this system, read from "System/devices"; an unreadable file lists none.</summary>
     public List<DeviceDetail> ListInstalledDevices()
     {
         var devices = new List<DeviceDetail>();
-        if (!FileManager.TryGetFile(0, WellKnownFiles.DevicesFile, out var file))
+        if (!system.FileManager.TryGetFile(0, WellKnownFiles.DevicesFile, out var file))
         {
             return devices;
         }
@@ -31,6 +40,7 @@ public sealed partial class OperatingSystem
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             Log.Warning($"{WellKnownFiles.DevicesFile} cannot be read ({e.Message}).");
+            devices.Clear();
         }
 
         return devices;
@@ -40,7 +50,7 @@ public sealed partial class OperatingSystem
     public List<DeviceDetail> DiscoverDevices()
     {
         var found = new List<DeviceDetail>();
-        foreach (var device in Board.FindWirelessDevices())
+        foreach (var device in system.Board.FindWirelessDevices())
         {
             found.Add(new DeviceDetail(device.DeviceName, device.DeviceType, device.Id));
         }
@@ -49,5 +59,5 @@ public sealed partial class OperatingSystem
     }
 
     public T? ConnectDevice<T>(int id)
-        where T : class => Board.ConnectDevice<T>(id);
+        where T : class => system.Board.ConnectDevice<T>(id);
 }
