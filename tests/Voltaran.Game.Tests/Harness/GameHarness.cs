@@ -35,6 +35,9 @@ internal sealed class GameHarness : IDisposable
 
     public LogCapture Log { get; }
 
+    /// <summary>Every time a pointer helper had to try again, one line each: an end-to-end test expects none.</summary>
+    public List<string> Retries { get; } = [];
+
     /// <summary>The open room's file.</summary>
     public string SavePath { get; private set; } = "";
 

@@ -132,6 +132,7 @@ public sealed class AssemblyTests : IDisposable
         game.Seconds(1f);
         var taken = game.PutInto(part, slot, pc.Transform.Right);
         Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{spawnId} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
+        Assert.Empty(game.Retries);
         return part.GameObject;
     }
 

@@ -330,6 +330,7 @@ public sealed class OsAcceptanceTests : IDisposable
         var part = Main.Instance!.GetItemById(id)!;
         var taken = game.PutInto(part, slot, from, stand);
         Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{part.GameObject.Name} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
+        Assert.Empty(game.Retries);
     }
 
     /// <summary>Steps up to the desk in front of <paramref name="world"/> and taps it.</summary>
