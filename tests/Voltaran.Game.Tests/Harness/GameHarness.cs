@@ -3,6 +3,7 @@ using System.Text;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests.Harness;
@@ -112,6 +113,27 @@ internal sealed class GameHarness : IDisposable
     {
         Input.Pending.Buttons[(int)button] = false;
         Frames();
+    }
+
+    /// <summary>Presses the pointer on the middle of <paramref name="control"/> and lets go, a frame each.</summary>
+    public static void Tap(Component control) => Tap(CentreOf(control));
+
+    /// <summary>Presses the pointer at <paramref name="screen"/> and lets go, a frame each.</summary>
+    public static void Tap(Vector2 screen)
+    {
+        Input.Pending.PointerPosition = screen;
+        Input.Pending.Buttons[(int)PointerButton.Left] = true;
+        EngineLoop.RunFrames(1, FrameTime);
+        Input.Pending.Buttons[(int)PointerButton.Left] = false;
+        EngineLoop.RunFrames(1, FrameTime);
+    }
+
+    /// <summary>Where the middle of a UI element lies on the screen.</summary>
+    public static Vector2 CentreOf(Component control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)control.Transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     /// <summary>Holds the left button and moves the pointer from <paramref name="from"/> to <paramref name="to"/> over <paramref name="seconds"/>, then lets go.</summary>

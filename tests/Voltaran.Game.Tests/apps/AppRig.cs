@@ -70,9 +70,6 @@ internal sealed class AppRig
 
     public static void Frame(int count = 1) => EngineLoop.RunFrames(count, 1f / 60f);
 
-    /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>.</summary>
-    public static void Tap(Component target) => UiScreen.Click(target);
-
     public static void Type(string text) => UiScreen.Type(text);
 
     public static void Press(Key key) => UiScreen.Key(key);

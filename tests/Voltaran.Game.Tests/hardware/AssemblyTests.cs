@@ -103,7 +103,7 @@ public sealed class AssemblyTests : IDisposable
         pointer = Camera.Main!.GetComponent<Raycast>()!;
 
         // The glass side faces the room, where the player stands.
-        var pc = Place<Case>("Case_S4_ATX", CasePlace, MathUtil.Euler(0f, -90f, 0f));
+        var pc = PartKit.Spawn("Case_S4_ATX", CasePlace, MathUtil.Euler(0f, -90f, 0f)).GetComponent<Case>()!;
         game.Seconds(1f);
         var board = PutIn("MB_K4_ATX", pc.Motherboard!, pc).GetComponent<Motherboard>()!;
         var slots = board.external;
@@ -128,7 +128,7 @@ public sealed class AssemblyTests : IDisposable
     /// <summary>Drops the part on the floor in front of the desk and carries it in through the case's glass side.</summary>
     private GameObject PutIn(string spawnId, HardwareSlot slot, Case pc)
     {
-        var part = Place<Item>(spawnId, Room1Scene.Origin + new Vector3(1.2f, 0.05f, -1.2f), Quaternion.Identity);
+        var part = PartKit.Spawn(spawnId, Room1Scene.Origin + new Vector3(1.2f, 0.05f, -1.2f)).GetComponent<Item>()!;
         game.Seconds(1f);
         var taken = game.PutInto(part, slot, pc.Transform.Right);
         Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{spawnId} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
@@ -166,8 +166,4 @@ public sealed class AssemblyTests : IDisposable
             ],
         }.ToJson();
     }
-
-    private static T Place<T>(string spawnId, Vector3 position, Quaternion rotation)
-        where T : Component =>
-        EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, rotation).GetComponent<T>()!;
 }
