@@ -17,6 +17,9 @@ internal sealed class GameHarness : IDisposable
     public const float FrameTime = 1f / 60f;
     public const int FirstRoomScene = 3;
 
+    /// <summary>How far in front of what they tap the player steps up.</summary>
+    public const float TapReach = 1.1f;
+
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
 
@@ -115,6 +118,22 @@ internal sealed class GameHarness : IDisposable
         Frames();
     }
 
+    /// <summary>Turns from where the player stands to <paramref name="world"/> and taps it with the pointer.</summary>
+    public void Tap(Vector3 world)
+    {
+        Look(world);
+        PressOn(world);
+    }
+
+    /// <summary>Steps up to <see cref="TapReach"/> in front of <paramref name="world"/> on its +Z side (the room side of a desk) and taps it.</summary>
+    public void StepUpAndTap(Vector3 world)
+    {
+        var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
+        Stand(player.Transform.Position with { X = world.X, Z = world.Z + TapReach }, world);
+        Frames();
+        PressOn(world);
+    }
+
     /// <summary>Presses the pointer on the middle of <paramref name="control"/> and lets go, a frame each.</summary>
     public static void Tap(Component control) => Tap(CentreOf(control));
 
@@ -201,6 +220,13 @@ internal sealed class GameHarness : IDisposable
         Log.Dispose();
         folders.Dispose();
         engine.Dispose();
+    }
+
+    private void PressOn(Vector3 world)
+    {
+        AimAt(world);
+        Press();
+        Release();
     }
 
     // As the menu does: the layout's scene is the header's room number + 3; its start step runs in the first frame.

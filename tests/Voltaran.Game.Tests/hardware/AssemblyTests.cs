@@ -2,7 +2,6 @@ using System.Numerics;
 using PC.Component;
 using SaveManagement;
 using Voltaran.Engine;
-using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
@@ -30,11 +29,11 @@ public sealed class AssemblyTests : IDisposable
         var display = GameObject.FindObjectOfType<Display>()!;
 
         pointer.Configuration = true;
-        Tap(Middle(display));
-        Tap(Middle(pc));
+        game.StepUpAndTap(Middle(display));
+        game.StepUpAndTap(Middle(pc));
 
         pointer.Configuration = false;
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         game.Seconds(1.8f);
         var typed = Shown(display);
         game.Seconds(1.5f);
@@ -60,7 +59,7 @@ public sealed class AssemblyTests : IDisposable
     public void A_computer_missing_a_part_or_under_supplied_fails_as_the_player_sees_it(string? processor, string? cooler, string supply, string notice)
     {
         var pc = Build(processor, cooler, supply);
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
 
         var board = pc.Motherboard!.attachedItem!.GetComponent<Motherboard>()!;
         Assert.Contains(notice, game.Notice, StringComparison.Ordinal);
@@ -94,7 +93,6 @@ public sealed class AssemblyTests : IDisposable
     /// <summary>Opens a new Apartment, puts the case on the desk and carries every part from the floor into it.</summary>
     private Case Build(string? processor, string? cooler, string supply)
     {
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "balance.json"), Path.Combine(AppPaths.AssetsPath, "balance.json"), overwrite: true);
         PartTemplates.Register();
         BiosTemplates.Register();
         Screen.Width = 1280;
@@ -134,16 +132,6 @@ public sealed class AssemblyTests : IDisposable
         Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{spawnId} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
         Assert.Empty(game.Retries);
         return part.GameObject;
-    }
-
-    /// <summary>Steps up to the desk in front of <paramref name="world"/> and taps it.</summary>
-    private void Tap(Vector3 world)
-    {
-        var body = global::Player.Instance!.Transform.Position;
-        game.Stand(body with { X = world.X, Z = world.Z + 1.1f }, world);
-        game.AimAt(world);
-        game.Press();
-        game.Release();
     }
 
     /// <summary>The texts on the display's screen the player can see, one per line.</summary>

@@ -70,13 +70,13 @@ public sealed class OsAcceptanceTests : IDisposable
 
         var pointer = GameObject.FindObjectOfType<Raycast>()!;
         pointer.Configuration = true;
-        Tap(Middle(display));
-        Tap(Lid(pc));
+        game.StepUpAndTap(Middle(display));
+        game.StepUpAndTap(Lid(pc));
         pointer.Configuration = false;
         Assert.Same(display, board.monitor);
 
         // Power: the BIOS types, then hands the stick to the installer.
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         game.Seconds(1.5f);
         var bios = Assert.IsType<Bios>(board.System);
         Assert.Contains("BIOS", bios.GetComponentInChildren<BiosAnimation>()!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
@@ -176,7 +176,7 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Equal("notes", VisibleIcons(os)[0].nameText!.Value);
 
         // Power at the desktop: the shut-down screen, then off, then the no-signal sign for a while.
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         Assert.Equal(OsAnimations.ShutdownState, os.animator!.CurrentStateName);
         Assert.True(os.shutdownScreen!.ActiveSelf);
         game.Seconds(os.ShutdownSeconds - 0.2f);
@@ -210,7 +210,7 @@ public sealed class OsAcceptanceTests : IDisposable
         // The drive as the installer leaves it, and a password set through the drive itself, as the personalization screen would.
         Installer.WriteSystem(drive, Installer.SystemSize, AppRegistry.All.Where(a => a.preinstalled));
         drive.password = "Volt 1";
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         var os = BootToUser(board, drive, null, restart: false);
         Assert.True(os.password!.ActiveSelf);
         ZoomIn(display);
@@ -241,13 +241,13 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.True(board.Running);
         game.PressKey(Key.Escape);
         Assert.False(display.IsZoom);
-        Tap(pc.button.Transform.Position);
+        game.StepUpAndTap(pc.button.Transform.Position);
         Assert.False(board.Running);
     }
 
     private OperatingSystem PowerOnToDesktop(Case pc, Motherboard board, Storage drive, Storage? stick)
     {
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         var os = BootToUser(board, drive, stick, restart: false);
         game.Seconds(1.1f);
         Assert.True(os.Ready);
@@ -333,21 +333,10 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Empty(game.Retries);
     }
 
-    /// <summary>Steps up to the desk in front of <paramref name="world"/> and taps it.</summary>
-    private void Tap(Vector3 world)
-    {
-        var body = global::Player.Instance!.Transform.Position;
-        game.Stand(body with { X = world.X, Z = world.Z + 1.1f }, world);
-        game.Frames();
-        game.AimAt(world);
-        game.Press();
-        game.Release();
-    }
-
     /// <summary>A tap on the monitor fills the window with its screen.</summary>
     private void ZoomIn(Display display)
     {
-        Tap(display.trigger!.Transform.Position);
+        game.StepUpAndTap(display.trigger!.Transform.Position);
         Assert.True(display.IsZoom);
     }
 
