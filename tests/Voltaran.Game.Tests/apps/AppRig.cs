@@ -26,7 +26,7 @@ internal sealed class AppRig
         AppsContent.Register();
         if (secondCapacity > 0)
         {
-            Second = Rig.Computer.Insert<Storage>(Rig.Computer.Slots.usb[0], 5f, 3);
+            Second = Rig.Computer.InsertStorage(Rig.Computer.Slots.usb[0]);
             Second.capacity = secondCapacity;
             Second.storageName = "Stick";
             Second.password = secondPassword;
