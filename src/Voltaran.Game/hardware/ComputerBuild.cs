@@ -15,17 +15,15 @@ public sealed class ComputerBuild
     /// <summary>Fixed steps a dropped part needs before its slot holds it.</summary>
     public const int StepsPerDrop = 2;
 
+    private readonly string caseId;
+    private readonly string boardId;
     private readonly List<(string SpawnId, Func<Case, Motherboard, HardwareSlot> Slot)> parts = [];
 
     public ComputerBuild(string caseId, string boardId)
     {
-        CaseId = caseId;
-        BoardId = boardId;
+        this.caseId = caseId;
+        this.boardId = boardId;
     }
-
-    public string CaseId { get; }
-
-    public string BoardId { get; }
 
     /// <summary>Puts the part of <paramref name="spawnId"/> into the slot that <paramref name="slot"/> picks, after those added before.</summary>
     public ComputerBuild Add(string spawnId, Func<Case, Motherboard, HardwareSlot> slot)
@@ -37,11 +35,11 @@ public sealed class ComputerBuild
     /// <summary>The case spawned at <paramref name="position"/>, then every part dropped into its slot, one drop per step.</summary>
     public IEnumerable<PartDrop> Assemble(Vector3 position)
     {
-        var pc = PartKit.Spawn(CaseId, position).GetComponent<Case>() ?? throw new InvalidOperationException($"{CaseId} is not a case.");
+        var pc = PartKit.Spawn(caseId, position).GetComponent<Case>() ?? throw new InvalidOperationException($"{caseId} is not a case.");
         yield return new PartDrop(pc, null, pc.GameObject, null);
 
-        var bay = pc.Motherboard ?? throw new InvalidOperationException($"{CaseId} has no board slot.");
-        var board = PartKit.Spawn(BoardId, pc.Transform.Position).GetComponent<Motherboard>() ?? throw new InvalidOperationException($"{BoardId} is not a board.");
+        var bay = pc.Motherboard ?? throw new InvalidOperationException($"{caseId} has no board slot.");
+        var board = PartKit.Spawn(boardId, pc.Transform.Position).GetComponent<Motherboard>() ?? throw new InvalidOperationException($"{boardId} is not a board.");
         yield return Drop(pc, board, board.GameObject, bay);
 
         foreach (var (spawnId, pick) in parts)
