@@ -26,9 +26,8 @@ internal static class BenchDesktop
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        var board = ComputerBenchmarks.Assemble(Vector3.Zero);
-        var bay = GameObject.FindObjectsOfType<Case>()[0].External.drive[0];
-        fill(ComputerBenchmarks.Into(ComputerBenchmarks.Spawn("SSD_V250", Vector3.Zero), bay).GetComponent<Storage>()!);
+        var (pc, board) = ComputerBenchmarks.Build().Add("SSD_V250", (computer, _) => computer.External.drive[0]).AssembleNow(Vector3.Zero);
+        fill(pc.External.drive[0].attachedItem!.GetComponent<Storage>()!);
 
         board.Boot();
         board.SwitchSystem(0, Templates.Load(OsTemplates.SystemTemplate));

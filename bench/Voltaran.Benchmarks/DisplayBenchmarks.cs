@@ -31,7 +31,7 @@ public class DisplayBenchmarks
         {
             var spawnId = i < 5 ? "Monitor_L22" : "Monitor_C27";
             var position = new Vector3(((i % 5) - 2f) * 0.8f, i < 5 ? 0f : 0.6f, 0f);
-            var display = EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity).GetComponent<Display>()!;
+            var display = PartKit.Spawn(spawnId, position).GetComponent<Display>()!;
             display.GetComponent<Rigidbody>()!.IsKinematic = true;
             display.ApplyScreen(Program());
         }

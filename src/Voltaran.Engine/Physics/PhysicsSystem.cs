@@ -35,7 +35,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         Array.Fill(layerMasks, ~0);
         // Ten velocity iterations, not Jitter2's six: a 1 kg host welded to fourteen 1 kg parts
         // (every body weighs 1 kg unless set) diverges at six and at eight with one sub-step.
-        World = new World { SubstepCount = 1, SolverIterations = (10, 4) };
+        // The deterministic solve order: with the regular one a room's steps differed between runs.
+        World = new World { SubstepCount = 1, SolverIterations = (10, 4), SolveMode = SolveMode.Deterministic };
         var filters = new PhysicsFilters(this);
         World.NarrowPhaseFilter = filters;
         World.BroadPhaseFilter = filters;

@@ -10,10 +10,13 @@ namespace Voltaran.Engine.Platform;
 public sealed class HttpService : IHttpService, IDisposable
 {
     private readonly HttpClient client;
+    private readonly TimeProvider time;
 
-    public HttpService(HttpSettings? settings = null, HttpMessageHandler? handler = null)
+    /// <param name="time">What times requests out; the system's clock unless given.</param>
+    public HttpService(HttpSettings? settings = null, HttpMessageHandler? handler = null, TimeProvider? time = null)
     {
         Settings = settings ?? new HttpSettings();
+        this.time = time ?? TimeProvider.System;
 
         // Timeouts come from the settings per request, so a changed timeout applies at once.
         client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
@@ -57,8 +60,8 @@ public sealed class HttpService : IHttpService, IDisposable
         where T : class
     {
         var stopping = dispatcher.Stopping;
-        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping);
-        cancel.CancelAfter(timeout);
+        using var timer = new CancellationTokenSource(timeout, time);
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping, timer.Token);
         HttpResult<T> result;
         try
         {

@@ -12,9 +12,9 @@ namespace PC.Component;
 
 /// <summary>
 /// Builds a computer on its desk from the part templates, seating each part in its slot the way a
-/// player drops it there, wires a monitor when the display templates exist, and presses power.
-/// Its <see cref="setup"/> decides whether the drive already holds the system (as the installer
-/// leaves it, with a wallpaper of its own) or the setup stick goes in instead.
+/// player drops it there, wires a monitor and presses power. Its <see cref="setup"/> decides whether
+/// the drive already holds the system (as the installer leaves it, with a wallpaper of its own) or
+/// the setup stick goes in instead.
 /// </summary>
 public sealed class HallComputerAssembly : Behaviour
 {
@@ -39,34 +39,40 @@ public sealed class HallComputerAssembly : Behaviour
 
     protected override void Start() => StartCoroutine(Assemble());
 
-    private static GameObject Spawn(string spawnId, Vector3 position) =>
-        EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
-
     private IEnumerator Assemble()
     {
-        var pc = Spawn("Case_S4_ATX", Transform.TransformPoint(CasePlace)).GetComponent<Case>()!;
-        yield return Settle();
-        var board = Spawn("MB_K4_ATX", pc.Transform.Position);
-        yield return Seat(board, pc.Motherboard!);
-        var slots = board.GetComponent<Motherboard>()!.external;
-        yield return Seat("CPU_Q5_3600", slots.CPU[0]);
-        yield return Seat("Cooler_F120", slots.CPU_fan[0]);
-        yield return Seat("RAM_M16", slots.RAM[0]);
-        yield return Seat("PSU_D500", pc.External.supply[0]);
-        yield return Seat("SSD_V1T", pc.External.drive[0]);
-        yield return Seat(CardTemplates.CaseFan, pc.External.output[0]);
-        yield return Seat(CardTemplates.LedStrip, pc.External.output[1]);
-        Board = board.GetComponent<Motherboard>();
+        var build = new ComputerBuild("Case_S4_ATX", "MB_K4_ATX")
+            .Add("CPU_Q5_3600", (_, board) => board.external.CPU[0])
+            .Add("Cooler_F120", (_, board) => board.external.CPU_fan[0])
+            .Add("RAM_M16", (_, board) => board.external.RAM[0])
+            .Add("PSU_D500", (pc, _) => pc.External.supply[0])
+            .Add("SSD_V1T", (pc, _) => pc.External.drive[0])
+            .Add(CardTemplates.CaseFan, (pc, _) => pc.External.output[0])
+            .Add(CardTemplates.LedStrip, (pc, _) => pc.External.output[1]);
         if (setup == HallSetup.Installer)
         {
-            yield return Seat("USB_Installer", pc.External.usb[0]);
-        }
-        else if (setup != HallSetup.NoSystem && pc.External.drive[0].attachedItem?.GetComponent<Storage>() is { } drive)
-        {
-            Install(drive, Board!);
+            build.Add("USB_Installer", (pc, _) => pc.External.usb[0]);
         }
 
-        WireMonitor(Board!);
+        PartDrop last = default;
+        foreach (var drop in build.Assemble(Transform.TransformPoint(CasePlace)))
+        {
+            last = drop;
+            yield return Settle();
+            if (!drop.Taken)
+            {
+                Log.Warning(drop.Miss);
+            }
+        }
+
+        var pc = last.Case;
+        Board = last.Board!;
+        if (setup is not HallSetup.Installer and not HallSetup.NoSystem && pc.External.drive[0].attachedItem?.GetComponent<Storage>() is { } drive)
+        {
+            Install(drive, Board);
+        }
+
+        WireMonitor(Board);
         pc.Switch();
     }
 
@@ -84,35 +90,20 @@ public sealed class HallComputerAssembly : Behaviour
         }
     }
 
-    /// <summary>Puts a monitor on the desk's monitor place and connects it, once monitors are built.</summary>
+    private static IEnumerator Settle()
+    {
+        for (var step = 0; step < ComputerBuild.StepsPerDrop; step++)
+        {
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+
+    /// <summary>Puts a monitor on the desk's monitor place and connects it.</summary>
     private void WireMonitor(Motherboard board)
     {
-        if (Templates.Load(PartKit.SpawnPrefix + monitor) is null)
-        {
-            return;
-        }
-
-        var screen = Spawn(monitor, Transform.TransformPoint(FurnitureItems.DeskMonitorPlace + new Vector3(0f, 0.02f, 0f)));
+        var screen = PartKit.Spawn(monitor, Transform.TransformPoint(FurnitureItems.DeskMonitorPlace + new Vector3(0f, 0.02f, 0f)));
         screen.Transform.Rotation = Transform.Rotation;
         Screen = screen.GetComponent<Display>();
         board.ConnectMonitor(screen.GetComponent<IDisplay>());
-    }
-
-    private static IEnumerator Seat(string spawnId, HardwareSlot slot) => Seat(Spawn(spawnId, slot.Transform.Position), slot);
-
-    private static IEnumerator Seat(GameObject part, HardwareSlot slot)
-    {
-        part.Transform.Position = slot.Transform.Position;
-        yield return Settle();
-        if (slot.attachedItem?.GameObject != part)
-        {
-            Log.Warning($"{part.Name} did not go into {slot.GameObject.Name}.");
-        }
-    }
-
-    private static IEnumerator Settle()
-    {
-        yield return WaitForFixedUpdate.Instance;
-        yield return WaitForFixedUpdate.Instance;
     }
 }

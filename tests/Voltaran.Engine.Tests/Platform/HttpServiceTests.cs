@@ -75,15 +75,32 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_closed_port_fails_with_the_reason()
+    public void A_closed_port_fails_as_a_failed_request_and_not_as_a_timeout()
     {
+        var address = $"http://127.0.0.1:{FreePort()}/";
         using var http = new HttpService();
-        var error = string.Empty;
-        http.GetText($"http://127.0.0.1:{FreePort()}/", r => error = r.Error);
+        HttpResult<string>? result = null;
+        http.GetText(address, r => result = r);
         WaitForCompletions(1);
         EngineLoop.Step(0.02f);
-        Assert.StartsWith("GET http://127.0.0.1:", error, StringComparison.Ordinal);
-        Assert.Contains("refused", error, StringComparison.OrdinalIgnoreCase);
+
+        // The reason itself is the operating system's, in its language.
+        Assert.False(result!.Success);
+        Assert.StartsWith($"GET {address} failed: ", result.Error, StringComparison.Ordinal);
+        Assert.Equal(0, result.StatusCode);
+    }
+
+    [Fact]
+    public void A_failure_whose_message_only_points_at_its_cause_carries_the_cause()
+    {
+        using var http = new HttpService(handler: new ScriptedHandler((_, _) =>
+            throw new HttpRequestException("An error occurred while sending the request.", new IOException("the peer went away"))));
+        var error = string.Empty;
+        http.GetText("https://example.test/x", r => error = r.Error);
+        WaitForCompletions(1);
+        EngineLoop.Step(0.02f);
+
+        Assert.Equal("GET https://example.test/x failed: An error occurred while sending the request. (the peer went away)", error);
     }
 
     public static TheoryData<string, HttpStatusCode, byte[], string> Failures => new()
@@ -121,33 +138,42 @@ public sealed class HttpServiceTests : IDisposable
     public void A_slow_server_times_out_and_an_unsafe_address_is_never_requested()
     {
         var requested = new List<Uri?>();
-        var settings = new HttpSettings { Timeout = TimeSpan.FromMilliseconds(50) };
+        using var waiting = new ManualResetEventSlim();
+        var time = new ManualTime();
+        var settings = new HttpSettings { Timeout = TimeSpan.FromSeconds(3) };
         using var http = new HttpService(settings, new ScriptedHandler(async (request, token) =>
         {
             requested.Add(request.RequestUri);
+            waiting.Set();
             await Task.Delay(Timeout.Infinite, token).ConfigureAwait(false);
             return Reply(HttpStatusCode.OK, string.Empty);
-        }));
+        }), time);
         var errors = new List<string>();
 
         http.GetText("http://example.test/slow", r => errors.Add(r.Error));
         http.GetText("file:///etc/passwd", r => errors.Add(r.Error));
         http.GetBytes("/relative/path", r => errors.Add(r.Error));
-        WaitForCompletions(3);
+        Assert.True(waiting.Wait(TimeSpan.FromSeconds(10)));
         EngineLoop.Step(0.02f);
-
-        Assert.Equal([new Uri("http://example.test/slow")], requested);
-        Assert.Contains(errors, e => e.Contains("timed out after", StringComparison.Ordinal));
         Assert.Equal(2, errors.Count(e => e.StartsWith("Not an http or https address", StringComparison.Ordinal)));
+        Assert.Equal(2, errors.Count);
+
+        time.RunOut();
+        WaitForCompletions(1);
+        EngineLoop.Step(0.02f);
+        Assert.Equal([new Uri("http://example.test/slow")], requested);
+        Assert.Equal("GET http://example.test/slow timed out after 3 s.", errors[^1]);
     }
 
     [Fact]
     public void Requests_still_running_when_the_engine_stops_never_complete()
     {
         using var started = new ManualResetEventSlim();
+        using var cancelled = new ManualResetEventSlim();
         var http = new HttpService(handler: new ScriptedHandler(async (_, token) =>
         {
             started.Set();
+            using var signal = token.Register(cancelled.Set);
             await Task.Delay(Timeout.Infinite, token).ConfigureAwait(false);
             return Reply(HttpStatusCode.OK, string.Empty);
         }));
@@ -157,7 +183,7 @@ public sealed class HttpServiceTests : IDisposable
         Assert.True(started.Wait(TimeSpan.FromSeconds(5)));
 
         engine.Dispose();
-        Thread.Sleep(50);
+        Assert.True(cancelled.Wait(TimeSpan.FromSeconds(5)), "the request was not cancelled");
         Assert.Equal(0, dispatcher.PendingCount);
         Assert.False(completed);
         http.Dispose();
@@ -223,6 +249,61 @@ public sealed class HttpServiceTests : IDisposable
 
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             answer(request, cancellationToken);
+    }
+
+    /// <summary>A clock that stands still until the test lets every timer run out.</summary>
+    private sealed class ManualTime : TimeProvider
+    {
+        private readonly List<ManualTimer> timers = [];
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var timer = new ManualTimer(() => callback(state));
+            lock (timers)
+            {
+                timers.Add(timer);
+            }
+
+            return timer;
+        }
+
+        public void RunOut()
+        {
+            ManualTimer[] due;
+            lock (timers)
+            {
+                due = [.. timers];
+                timers.Clear();
+            }
+
+            foreach (var timer in due)
+            {
+                timer.Fire();
+            }
+        }
+    }
+
+    private sealed class ManualTimer(Action fire) : ITimer
+    {
+        private bool stopped;
+
+        public void Fire()
+        {
+            if (!stopped)
+            {
+                fire();
+            }
+        }
+
+        public bool Change(TimeSpan dueTime, TimeSpan period) => !stopped;
+
+        public void Dispose() => stopped = true;
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
+        }
     }
 
     private sealed class Watcher : Behaviour

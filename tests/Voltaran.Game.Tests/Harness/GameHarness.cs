@@ -3,6 +3,7 @@ using System.Text;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests.Harness;
@@ -15,6 +16,9 @@ internal sealed class GameHarness : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     public const int FirstRoomScene = 3;
+
+    /// <summary>How far in front of what they tap the player steps up.</summary>
+    public const float TapReach = 1.1f;
 
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders;
@@ -34,6 +38,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     public LogCapture Log { get; }
+
+    /// <summary>Every time a pointer helper had to try again, one line each: an end-to-end test expects none.</summary>
+    public List<string> Retries { get; } = [];
 
     /// <summary>The open room's file.</summary>
     public string SavePath { get; private set; } = "";
@@ -111,6 +118,43 @@ internal sealed class GameHarness : IDisposable
         Frames();
     }
 
+    /// <summary>Turns from where the player stands to <paramref name="world"/> and taps it with the pointer.</summary>
+    public void Tap(Vector3 world)
+    {
+        Look(world);
+        PressOn(world);
+    }
+
+    /// <summary>Steps up to <see cref="TapReach"/> in front of <paramref name="world"/> on its +Z side (the room side of a desk) and taps it.</summary>
+    public void StepUpAndTap(Vector3 world)
+    {
+        var player = global::Player.Instance ?? throw new InvalidOperationException("The room has no player.");
+        Stand(player.Transform.Position with { X = world.X, Z = world.Z + TapReach }, world);
+        Frames();
+        PressOn(world);
+    }
+
+    /// <summary>Presses the pointer on the middle of <paramref name="control"/> and lets go, a frame each.</summary>
+    public static void Tap(Component control) => Tap(CentreOf(control));
+
+    /// <summary>Presses the pointer at <paramref name="screen"/> and lets go, a frame each.</summary>
+    public static void Tap(Vector2 screen)
+    {
+        Input.Pending.PointerPosition = screen;
+        Input.Pending.Buttons[(int)PointerButton.Left] = true;
+        EngineLoop.RunFrames(1, FrameTime);
+        Input.Pending.Buttons[(int)PointerButton.Left] = false;
+        EngineLoop.RunFrames(1, FrameTime);
+    }
+
+    /// <summary>Where the middle of a UI element lies on the screen.</summary>
+    public static Vector2 CentreOf(Component control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)control.Transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
     /// <summary>Holds the left button and moves the pointer from <paramref name="from"/> to <paramref name="to"/> over <paramref name="seconds"/>, then lets go.</summary>
     public void Drag(Vector3 from, Vector3 to, float seconds = 0.5f)
     {
@@ -176,6 +220,13 @@ internal sealed class GameHarness : IDisposable
         Log.Dispose();
         folders.Dispose();
         engine.Dispose();
+    }
+
+    private void PressOn(Vector3 world)
+    {
+        AimAt(world);
+        Press();
+        Release();
     }
 
     // As the menu does: the layout's scene is the header's room number + 3; its start step runs in the first frame.

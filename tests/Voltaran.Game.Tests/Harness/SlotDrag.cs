@@ -8,8 +8,9 @@ namespace Voltaran.Game.Tests.Harness;
 /// part and presses on it, lifts it over the host and what lies about, carries it across on the
 /// drag spring while stepping to hold it at the held distance, steers it by eye (aiming where the
 /// part lags) down to just outside the host's open side <c>from</c>, pushes it in and lets go once
-/// a slot has taken it, trying again from where the part fell if it missed. Returns the slot that
-/// holds the part (a neighbouring slot of the same kind may take it first), or null.
+/// a slot has taken it, trying again from where the part fell if it missed (each retry goes into
+/// <see cref="GameHarness.Retries"/>). Returns the slot that holds the part (a neighbouring slot of
+/// the same kind may take it first), or null.
 /// </summary>
 internal static class SlotDrag
 {
@@ -47,6 +48,11 @@ internal static class SlotDrag
         var way = Vector3.Normalize(slot.Transform.InverseTransformDirection(from));
         for (var attempt = 0; attempt < Attempts && EngineObject.Alive(part) && part.GetComponent<Connector>() is null; attempt++)
         {
+            if (attempt > 0)
+            {
+                game.Retries.Add($"{part.Name} missed {slot.Name} on try {attempt} and lay at {part.Transform.Position}");
+            }
+
             Carry(game, part, slot, way, stand ?? from);
         }
 

@@ -26,7 +26,7 @@ internal sealed class AppRig
         AppsContent.Register();
         if (secondCapacity > 0)
         {
-            Second = Rig.Computer.Insert<Storage>(Rig.Computer.Slots.usb[0], 5f, 3);
+            Second = Rig.Computer.InsertStorage(Rig.Computer.Slots.usb[0]);
             Second.capacity = secondCapacity;
             Second.storageName = "Stick";
             Second.password = secondPassword;
@@ -69,9 +69,6 @@ internal sealed class AppRig
     }
 
     public static void Frame(int count = 1) => EngineLoop.RunFrames(count, 1f / 60f);
-
-    /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>.</summary>
-    public static void Tap(Component target) => UiScreen.Click(target);
 
     public static void Type(string text) => UiScreen.Type(text);
 

@@ -118,19 +118,28 @@ public sealed class ShapeKitTests : IDisposable
     }
 
     [Fact]
-    public void Shapes_and_textures_are_built_once_per_key()
+    public void Copies_of_an_item_share_its_meshes_and_a_shape_destroyed_since_is_built_again()
     {
-        var calls = 0;
-        var first = ShapeCache.Get("test shape", b =>
-        {
-            calls++;
-            b.AddSlab(Vector3.Zero, Vector3.One);
-        });
-        var second = ShapeCache.Get("test shape", _ => calls++);
+        ItemTemplates.Register();
+        var template = Templates.Load(ItemKit.PathOf(FurnitureItems.Desk))!;
+        var first = EngineObject.Instantiate(template).GetComponentsInChildren<MeshFilter>();
+        var second = EngineObject.Instantiate(template).GetComponentsInChildren<MeshFilter>();
+        Assert.NotEmpty(first);
+        Assert.Equal(first.Select(f => f.Mesh), second.Select(f => f.Mesh));
 
-        Assert.Same(first, second);
-        Assert.Equal(1, calls);
-        Assert.Same(TextureKit.Wood, TextureKit.Wood);
-        Assert.Same(Palette.Wood, Palette.Wood);
+        var builds = 0;
+        void Build(MeshBuilder b)
+        {
+            builds++;
+            b.AddSlab(Vector3.Zero, Vector3.One);
+        }
+
+        var shape = ShapeCache.Get("test shape", Build);
+        Assert.Same(shape, ShapeCache.Get("test shape", Build));
+        EngineObject.Destroy(shape);
+        var rebuilt = ShapeCache.Get("test shape", Build);
+        Assert.NotSame(shape, rebuilt);
+        Assert.True(rebuilt.IsAlive);
+        Assert.Equal(2, builds);
     }
 }

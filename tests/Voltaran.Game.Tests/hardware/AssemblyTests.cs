@@ -2,7 +2,6 @@ using System.Numerics;
 using PC.Component;
 using SaveManagement;
 using Voltaran.Engine;
-using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
@@ -30,11 +29,11 @@ public sealed class AssemblyTests : IDisposable
         var display = GameObject.FindObjectOfType<Display>()!;
 
         pointer.Configuration = true;
-        Tap(Middle(display));
-        Tap(Middle(pc));
+        game.StepUpAndTap(Middle(display));
+        game.StepUpAndTap(Middle(pc));
 
         pointer.Configuration = false;
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         game.Seconds(1.8f);
         var typed = Shown(display);
         game.Seconds(1.5f);
@@ -60,7 +59,7 @@ public sealed class AssemblyTests : IDisposable
     public void A_computer_missing_a_part_or_under_supplied_fails_as_the_player_sees_it(string? processor, string? cooler, string supply, string notice)
     {
         var pc = Build(processor, cooler, supply);
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
 
         var board = pc.Motherboard!.attachedItem!.GetComponent<Motherboard>()!;
         Assert.Contains(notice, game.Notice, StringComparison.Ordinal);
@@ -94,7 +93,6 @@ public sealed class AssemblyTests : IDisposable
     /// <summary>Opens a new Apartment, puts the case on the desk and carries every part from the floor into it.</summary>
     private Case Build(string? processor, string? cooler, string supply)
     {
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "balance.json"), Path.Combine(AppPaths.AssetsPath, "balance.json"), overwrite: true);
         PartTemplates.Register();
         BiosTemplates.Register();
         Screen.Width = 1280;
@@ -103,7 +101,7 @@ public sealed class AssemblyTests : IDisposable
         pointer = Camera.Main!.GetComponent<Raycast>()!;
 
         // The glass side faces the room, where the player stands.
-        var pc = Place<Case>("Case_S4_ATX", CasePlace, MathUtil.Euler(0f, -90f, 0f));
+        var pc = PartKit.Spawn("Case_S4_ATX", CasePlace, MathUtil.Euler(0f, -90f, 0f)).GetComponent<Case>()!;
         game.Seconds(1f);
         var board = PutIn("MB_K4_ATX", pc.Motherboard!, pc).GetComponent<Motherboard>()!;
         var slots = board.external;
@@ -128,21 +126,12 @@ public sealed class AssemblyTests : IDisposable
     /// <summary>Drops the part on the floor in front of the desk and carries it in through the case's glass side.</summary>
     private GameObject PutIn(string spawnId, HardwareSlot slot, Case pc)
     {
-        var part = Place<Item>(spawnId, Room1Scene.Origin + new Vector3(1.2f, 0.05f, -1.2f), Quaternion.Identity);
+        var part = PartKit.Spawn(spawnId, Room1Scene.Origin + new Vector3(1.2f, 0.05f, -1.2f)).GetComponent<Item>()!;
         game.Seconds(1f);
         var taken = game.PutInto(part, slot, pc.Transform.Right);
         Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{spawnId} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
+        Assert.Empty(game.Retries);
         return part.GameObject;
-    }
-
-    /// <summary>Steps up to the desk in front of <paramref name="world"/> and taps it.</summary>
-    private void Tap(Vector3 world)
-    {
-        var body = global::Player.Instance!.Transform.Position;
-        game.Stand(body with { X = world.X, Z = world.Z + 1.1f }, world);
-        game.AimAt(world);
-        game.Press();
-        game.Release();
     }
 
     /// <summary>The texts on the display's screen the player can see, one per line.</summary>
@@ -165,8 +154,4 @@ public sealed class AssemblyTests : IDisposable
             ],
         }.ToJson();
     }
-
-    private static T Place<T>(string spawnId, Vector3 position, Quaternion rotation)
-        where T : Component =>
-        EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, rotation).GetComponent<T>()!;
 }

@@ -41,6 +41,9 @@ internal sealed class BenchComputer
         return part;
     }
 
+    /// <summary>Drops a 5 W storage of the kind the slot takes (a drive in the bay, a stick in the USB port) onto its cell.</summary>
+    public Storage InsertStorage(HardwareSlot slot) => Insert<Storage>(slot, 5f, slot.matches[0]);
+
     /// <summary>A processor, memory, cooler and supply: the least that powers on.</summary>
     public void Complete(float supplyWattage = 500f)
     {

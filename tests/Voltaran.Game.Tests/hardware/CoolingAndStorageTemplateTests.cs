@@ -33,7 +33,7 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
     {
         foreach (var spawnId in SpawnIds)
         {
-            var part = Spawn(spawnId, new Vector3(0f, 2f, 0f));
+            var part = PartKit.Spawn(spawnId, new Vector3(0f, 2f, 0f));
             var box = part.GetComponent<BoxCollider>()!;
             var renderers = part.GetComponentsInChildren<MeshRenderer>();
             var model = renderers[0].Bounds;
@@ -57,9 +57,9 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
     public void A_cooler_seated_on_a_processor_is_found_by_its_probe(string cooler)
     {
         // Held in place as the socket and the fan header hold them, the cooler's base 5 mm above the processor's middle.
-        var cpu = Spawn("CPU_Q3_3000", new Vector3(0f, 0.5f, 0f)).GetComponent<CPU>()!;
+        var cpu = PartKit.Spawn("CPU_Q3_3000", new Vector3(0f, 0.5f, 0f)).GetComponent<CPU>()!;
         cpu.GetComponent<Rigidbody>()!.IsKinematic = true;
-        var on = Spawn(cooler, new Vector3(0f, 0.505f, 0f));
+        var on = PartKit.Spawn(cooler, new Vector3(0f, 0.505f, 0f));
         on.GetComponent<Rigidbody>()!.IsKinematic = true;
         on.Layer = Layers.Plugged;
 
@@ -74,7 +74,7 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
     [InlineData("Cooler_TowerRGB", 2, 400f)]
     public void A_powered_cooler_spins_its_fans_up_and_they_coast_to_rest_showing_their_blades(string spawnId, int fans, float top)
     {
-        var cooler = Spawn(spawnId, new Vector3(0f, 0.1f, 0f)).GetComponent<Cooler>()!;
+        var cooler = PartKit.Spawn(spawnId, new Vector3(0f, 0.1f, 0f)).GetComponent<Cooler>()!;
         var spins = cooler.GetComponentsInChildren<FanSpin>();
         Assert.Equal(fans, spins.Count);
         var blades = spins[0].GetComponent<MeshRenderer>()!.SharedMaterial;
@@ -93,8 +93,8 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
     [Fact]
     public void Every_drive_owns_its_file_list_and_the_installer_carries_its_boot_file()
     {
-        var first = Spawn("USB_Installer", Vector3.Zero).GetComponent<Storage>()!;
-        var second = Spawn("USB_Installer", Vector3.One).GetComponent<Storage>()!;
+        var first = PartKit.Spawn("USB_Installer", Vector3.Zero).GetComponent<Storage>()!;
+        var second = PartKit.Spawn("USB_Installer", Vector3.One).GetComponent<Storage>()!;
 
         first.Write("notes.txt", "hi");
 
@@ -103,7 +103,4 @@ public sealed class CoolingAndStorageTemplateTests : IDisposable
         Assert.Equal(("dedu_ins", true, 4000), (boot.content, boot.hidden, boot.StorageSize));
         Assert.Equal("VOLTARAN SETUP", second.storageName);
     }
-
-    private static GameObject Spawn(string spawnId, Vector3 position) =>
-        EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
 }

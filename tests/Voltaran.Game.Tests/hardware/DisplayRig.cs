@@ -42,8 +42,7 @@ internal sealed class DisplayRig
     public T Spawn<T>(string spawnId)
         where T : Display
     {
-        var template = Templates.Load(PartKit.SpawnPrefix + spawnId)!;
-        var display = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<T>()!;
+        var display = PartKit.Spawn(spawnId, Vector3.Zero).GetComponent<T>()!;
         display.GetComponent<Rigidbody>()!.IsKinematic = true;
         EngineLoop.RunFrames(2);
         return display;
@@ -57,15 +56,6 @@ internal sealed class DisplayRig
         Board.Switch();
         EngineLoop.RunFrames(2);
         return (ButtonProgram)Board.System!;
-    }
-
-    public static void Click(Vector2 position)
-    {
-        Input.Pending.PointerPosition = position;
-        Input.Pending.Buttons[(int)PointerButton.Left] = true;
-        EngineLoop.RunFrames(1);
-        Input.Pending.Buttons[(int)PointerButton.Left] = false;
-        EngineLoop.RunFrames(1);
     }
 
     public static void PressCancel()

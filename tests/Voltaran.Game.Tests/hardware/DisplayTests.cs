@@ -3,6 +3,7 @@ using PC.Component;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
+using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Parts;
 
@@ -60,15 +61,15 @@ public sealed class DisplayTests : IDisposable
         var right = rig.Camera.WorldToScreenPoint(face + new Vector3(0.12f, 0f, 0f));
         var left = rig.Camera.WorldToScreenPoint(face - new Vector3(0.12f, 0f, 0f));
 
-        DisplayRig.Click(new Vector2(left.X, left.Y));
+        GameHarness.Tap(new Vector2(left.X, left.Y));
         Assert.Equal(0, program.presses);
-        DisplayRig.Click(new Vector2(right.X, right.Y));
+        GameHarness.Tap(new Vector2(right.X, right.Y));
         Assert.Equal(1, program.presses);
 
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0f, 0.3f, 0.6f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 0.05f);
-        DisplayRig.Click(new Vector2(right.X, right.Y));
+        GameHarness.Tap(new Vector2(right.X, right.Y));
         Assert.Equal(1, program.presses);
     }
 
@@ -92,7 +93,7 @@ public sealed class DisplayTests : IDisposable
         Assert.Null(monitor.Canvas.Transform.Parent);
         Assert.Equal(0, rig.Camera.CullingMask);
         Assert.True(rig.Main!.Focused);
-        DisplayRig.Click(new Vector2(700, 300));
+        GameHarness.Tap(new Vector2(700, 300));
         Assert.Equal(1, program.presses);
 
         switch (how)

@@ -64,7 +64,7 @@ public sealed class DisplayWiringTests : IDisposable
     private static T Place<T>(string spawnId, Vector3 position)
         where T : Component
     {
-        var part = EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
+        var part = PartKit.Spawn(spawnId, position);
         part.GetComponent<Rigidbody>()!.IsKinematic = true;
         EngineLoop.RunFrames(2);
         return part.GetComponent<T>()!;

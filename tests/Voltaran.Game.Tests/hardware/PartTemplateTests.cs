@@ -23,7 +23,7 @@ public sealed class PartTemplateTests : IDisposable
     [Fact]
     public void A_computer_assembled_in_a_case_powers_on_from_its_button_and_off_when_its_board_is_pulled()
     {
-        var pc = Spawn("Case_S4_ATX", Vector3.Zero).GetComponent<Case>()!;
+        var pc = PartKit.Spawn("Case_S4_ATX", Vector3.Zero).GetComponent<Case>()!;
         var button = pc.button!;
         EngineLoop.RunFrames(2);
         var off = button.SharedMaterial;
@@ -69,7 +69,7 @@ public sealed class PartTemplateTests : IDisposable
     [InlineData("Case_S9_Tower", "MB_K9_EATX", BoardTemplates.SocketVs2, "GPU_P9", "PSU_D1200")]
     public void Every_slot_of_a_full_computer_holds_its_part_while_it_runs(string caseId, string boardId, byte socket, string gpuId, string supplyId)
     {
-        var pc = Spawn(caseId, Vector3.Zero).GetComponent<Case>()!;
+        var pc = PartKit.Spawn(caseId, Vector3.Zero).GetComponent<Case>()!;
         EngineLoop.RunFrames(2);
         var board = Drop<Motherboard>(boardId, pc.Motherboard!);
         var slots = board.external;
@@ -103,7 +103,7 @@ public sealed class PartTemplateTests : IDisposable
     {
         var main = new GameObject("Main").AddComponent<Main>();
         main.hardcore = hardcore;
-        var pc = Spawn("Case_S1_ITX", Vector3.Zero).GetComponent<Case>()!;
+        var pc = PartKit.Spawn("Case_S1_ITX", Vector3.Zero).GetComponent<Case>()!;
 
         pc.Switch();
 
@@ -113,7 +113,7 @@ public sealed class PartTemplateTests : IDisposable
     [Fact]
     public void A_board_seated_again_hears_a_drive_leave_once()
     {
-        var pc = Spawn("Case_S2_MATX", Vector3.Zero).GetComponent<Case>()!;
+        var pc = PartKit.Spawn("Case_S2_MATX", Vector3.Zero).GetComponent<Case>()!;
         EngineLoop.RunFrames(2);
         var board = Drop<Motherboard>("MB_K1_ITX", pc.Motherboard!);
         BenchComputer.Pull(pc.Motherboard!);
@@ -136,10 +136,10 @@ public sealed class PartTemplateTests : IDisposable
     [Fact]
     public void A_fan_spins_up_in_about_a_second_and_coasts_for_about_eight()
     {
-        var fanless = Spawn("PSU_D250F", new Vector3(1, 0.1f, 0));
+        var fanless = PartKit.Spawn("PSU_D250F", new Vector3(1, 0.1f, 0));
         Assert.Null(fanless.GetComponentInChildren<AudioSource>(true));
         Assert.Null(fanless.GetComponentInChildren<FanSpin>(true));
-        var supply = Spawn("PSU_D500", new Vector3(0, 0.1f, 0)).GetComponent<Supply>()!;
+        var supply = PartKit.Spawn("PSU_D500", new Vector3(0, 0.1f, 0)).GetComponent<Supply>()!;
         var fan = supply.GetComponentInChildren<FanSpin>()!;
         var source = supply.GetComponent<AudioSource>()!;
         EngineLoop.RunFrames(1);
@@ -164,13 +164,10 @@ public sealed class PartTemplateTests : IDisposable
         Assert.False(fan.IsBlur);
     }
 
-    private static GameObject Spawn(string spawnId, Vector3 position) =>
-        EngineObject.Instantiate(Templates.Load(PartKit.SpawnPrefix + spawnId)!, position, Quaternion.Identity);
-
     /// <summary>Puts a part into the slot's volume and lets physics take it up.</summary>
     private static T Drop<T>(string spawnId, HardwareSlot slot)
         where T : Item =>
-        Drop(Spawn(spawnId, slot.Transform.Position).GetComponent<T>()!, slot);
+        Drop(PartKit.Spawn(spawnId, slot.Transform.Position).GetComponent<T>()!, slot);
 
     private static T Drop<T>(T part, HardwareSlot slot)
         where T : Item

@@ -4,6 +4,7 @@ using Voltaran.Engine;
 using Voltaran.Engine.Json;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
+using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Parts;
 
@@ -92,12 +93,12 @@ public sealed class TexturedDisplayTests : IDisposable
         var rig = new DisplayRig();
         var display = rig.Spawn<TexturedMonitor>("Monitor_CRT");
         var program = rig.PowerOn(display);
-        DisplayRig.Click(new Vector2(700, 300));
+        GameHarness.Tap(new Vector2(700, 300));
         Assert.Equal(0, program.presses);
 
         display.ZoomIn();
         EngineLoop.RunFrames(1);
-        DisplayRig.Click(new Vector2(700, 300));
+        GameHarness.Tap(new Vector2(700, 300));
         Assert.Equal(1, program.presses);
 
         DisplayRig.PressCancel();
@@ -135,9 +136,9 @@ public sealed class TexturedDisplayTests : IDisposable
         Assert.Same(screen.GetComponent<MeshRenderer>()!.SharedMaterial, mirror.GetComponent<MeshRenderer>()!.SharedMaterial);
         var right = rig.Camera.WorldToScreenPoint(new Vector3(0.2f, 0.3f, 0f));
         var left = rig.Camera.WorldToScreenPoint(new Vector3(-0.2f, 0.3f, 0f));
-        DisplayRig.Click(new Vector2(left.X, left.Y));
+        GameHarness.Tap(new Vector2(left.X, left.Y));
         Assert.Equal(0, presses);
-        DisplayRig.Click(new Vector2(right.X, right.Y));
+        GameHarness.Tap(new Vector2(right.X, right.Y));
         Assert.Equal(1, presses);
 
         var results = new List<RaycastResult>();

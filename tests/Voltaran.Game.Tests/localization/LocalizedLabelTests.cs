@@ -66,7 +66,7 @@ public sealed class LocalizedLabelTests : IDisposable
         var captions = toggles.Select(t => t.GetComponentInChildren<Text>()!.Value).ToList();
         var on = toggles.Select(t => t.IsOn).ToList();
 
-        UiScreen.Click(toggles[1].Transform.Find("Background")!);
+        GameHarness.Tap(toggles[1].Transform.Find("Background")!);
         UiScreen.Frame(30);
 
         Assert.Equal(["English", "Deutsch"], captions);

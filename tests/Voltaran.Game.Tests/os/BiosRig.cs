@@ -34,7 +34,7 @@ internal sealed class BiosRig
     /// <summary>Seats a drive with this id and, unless null, a boot file holding <paramref name="boot"/>.</summary>
     public Storage Drive(HardwareSlot slot, int id, string? boot)
     {
-        var drive = Computer.Insert<Storage>(slot, 5f, slot.matches[0]);
+        var drive = Computer.InsertStorage(slot);
         drive.Id = id;
         if (boot is not null)
         {

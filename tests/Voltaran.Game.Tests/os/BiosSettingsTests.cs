@@ -4,6 +4,7 @@ using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
+using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Os;
 
@@ -34,15 +35,15 @@ public sealed class BiosSettingsTests : IDisposable
         Assert.Equal(2, bios.occupied);
         Assert.Equal(["1. 0000000A dedu", "2. 00000014 dedu"], RowTexts(bios).Select(t => t.Value));
 
-        Tap(Row(bios, 1));
+        GameHarness.Tap(Row(bios, 1));
         Assert.Equal(1, bios.selectedStorage);
         Assert.Equal([BiosTemplates.RowColor, Color.White], RowTexts(bios).Select(t => t.Color));
 
-        Tap(Key(bios, "Move Up"));
+        GameHarness.Tap(Key(bios, "Move Up"));
         Assert.Equal(0, bios.selectedStorage);
         Assert.Equal("1. 00000014 dedu", RowTexts(bios)[0].Value);
 
-        Tap(Key(bios, "Save and Exit"));
+        GameHarness.Tap(Key(bios, "Save and Exit"));
         Assert.Equal([20, 10], rig.Board.BiosSettings.order);
         EngineLoop.RunFor(3.5f, 1f / 60f);
         var started = Assert.IsType<StartedSystem>(rig.Board.System);
@@ -56,8 +57,8 @@ public sealed class BiosSettingsTests : IDisposable
         rig.Drive(rig.Computer.Slots.usb[0], 20, "dedu");
         var bios = OpenSettings();
 
-        Tap(Key(bios, "Move Down"));
-        Tap(Key(bios, "Exit"));
+        GameHarness.Tap(Key(bios, "Move Down"));
+        GameHarness.Tap(Key(bios, "Exit"));
         EngineLoop.RunFor(3.5f, 1f / 60f);
 
         Assert.Empty(rig.Board.BiosSettings.order);
@@ -70,10 +71,10 @@ public sealed class BiosSettingsTests : IDisposable
         rig.Board.BiosSettings.order = [5];
         var bios = OpenSettings();
 
-        Tap(Key(bios, "Move Up"));
-        Tap(Key(bios, "Move Down"));
+        GameHarness.Tap(Key(bios, "Move Up"));
+        GameHarness.Tap(Key(bios, "Move Down"));
         Assert.Empty(RowTexts(bios));
-        Tap(Key(bios, "Save and Exit"));
+        GameHarness.Tap(Key(bios, "Save and Exit"));
 
         Assert.Empty(rig.Board.BiosSettings.order);
         EngineLoop.RunFor(3.5f, 1f / 60f);
@@ -95,19 +96,8 @@ public sealed class BiosSettingsTests : IDisposable
     private static List<Text> RowTexts(Bios bios) =>
         [.. bios.selectionParent!.Children.Select(r => r.GameObject.GetComponentInChildren<Text>()!)];
 
-    private static GameObject Row(Bios bios, int index) => bios.selectionParent!.Children[index].GameObject;
+    private static Transform Row(Bios bios, int index) => bios.selectionParent!.Children[index];
 
-    private static GameObject Key(Bios bios, string name) =>
-        bios.utility!.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name).GameObject;
-
-    private static void Tap(GameObject target)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)target.Transform).GetWorldCorners(corners);
-        Input.Pending.PointerPosition = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        Input.Pending.Buttons[(int)PointerButton.Left] = true;
-        EngineLoop.Step(1f / 60f);
-        Input.Pending.Buttons[(int)PointerButton.Left] = false;
-        EngineLoop.Step(1f / 60f);
-    }
+    private static Button Key(Bios bios, string name) =>
+        bios.utility!.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name);
 }

@@ -5,6 +5,7 @@ using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
+using Voltaran.Game.Tests.Harness;
 using Voltaran.Game.Tests.Parts;
 using File = PC.Component.Software.File;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
@@ -55,7 +56,7 @@ public sealed class InstallerTests : IDisposable
         Assert.Equal(["0000002A " + Conversion.Size(capacity)], Rows(installer).Select(r => r.text!.Value));
         Assert.False(NextButton(installer).Interactable);
 
-        Tap(Rows(installer)[0].GameObject);
+        GameHarness.Tap(Rows(installer)[0]);
 
         Assert.Equal(usable, NextButton(installer).Interactable);
         Assert.Equal(usable ? drive : null, installer.Target);
@@ -71,8 +72,8 @@ public sealed class InstallerTests : IDisposable
         var stickFiles = stick.files.ToList();
         var installer = OpenDrivePage();
 
-        Tap(Rows(installer)[0].GameObject);
-        Tap(NextButton(installer).GameObject);
+        GameHarness.Tap(Rows(installer)[0]);
+        GameHarness.Tap(NextButton(installer));
         Assert.True(installer.installation!.ActiveSelf);
         Assert.False(installer.information!.ActiveSelf);
 
@@ -117,8 +118,8 @@ public sealed class InstallerTests : IDisposable
     {
         var drive = Bay(42, 250000);
         var installer = OpenDrivePage();
-        Tap(Rows(installer)[0].GameObject);
-        Tap(NextButton(installer).GameObject);
+        GameHarness.Tap(Rows(installer)[0]);
+        GameHarness.Tap(NextButton(installer));
 
         BenchComputer.Pull(rig.Computer.Slots.drive[0]);
         EngineLoop.RunFor(25f, 1f / 60f);
@@ -145,7 +146,7 @@ public sealed class InstallerTests : IDisposable
         installer.Root.SetParent(screen, false);
         EngineLoop.Step(1f / 60f);
         Assert.True(installer.welcome!.ActiveSelf);
-        Tap(installer.welcome.GetComponentsInChildren<Button>().Single().GameObject);
+        GameHarness.Tap(installer.welcome.GetComponentsInChildren<Button>().Single());
         Assert.True(installer.information!.ActiveSelf);
         return installer;
     }
@@ -153,17 +154,6 @@ public sealed class InstallerTests : IDisposable
     private static List<ListViewElement> Rows(Installer installer) => installer.storageListView!.items;
 
     private static Button NextButton(Installer installer) => installer.informationNextButton!;
-
-    private static void Tap(GameObject target)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)target.Transform).GetWorldCorners(corners);
-        Input.Pending.PointerPosition = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        Input.Pending.Buttons[(int)PointerButton.Left] = true;
-        EngineLoop.Step(1f / 60f);
-        Input.Pending.Buttons[(int)PointerButton.Left] = false;
-        EngineLoop.Step(1f / 60f);
-    }
 
     private sealed class OfferedApp : TestApp
     {

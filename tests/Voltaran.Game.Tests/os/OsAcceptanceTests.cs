@@ -70,13 +70,13 @@ public sealed class OsAcceptanceTests : IDisposable
 
         var pointer = GameObject.FindObjectOfType<Raycast>()!;
         pointer.Configuration = true;
-        Tap(Middle(display));
-        Tap(Lid(pc));
+        game.StepUpAndTap(Middle(display));
+        game.StepUpAndTap(Lid(pc));
         pointer.Configuration = false;
         Assert.Same(display, board.monitor);
 
         // Power: the BIOS types, then hands the stick to the installer.
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         game.Seconds(1.5f);
         var bios = Assert.IsType<Bios>(board.System);
         Assert.Contains("BIOS", bios.GetComponentInChildren<BiosAnimation>()!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
@@ -87,13 +87,13 @@ public sealed class OsAcceptanceTests : IDisposable
 
         // Install onto the drive, through the zoomed screen.
         ZoomIn(display);
-        TapUi(installer.welcome.GetComponentInChildren<Button>()!);
+        GameHarness.Tap(installer.welcome.GetComponentInChildren<Button>()!);
         var rows = installer.storageListView!.items;
         Assert.Equal([$"{drive.Id:X8} 250GB"], rows.Select(r => r.text!.Value));
         Assert.False(installer.informationNextButton!.Interactable);
-        TapUi(rows[0].GetComponent<Button>()!);
+        GameHarness.Tap(rows[0].GetComponent<Button>()!);
         Assert.True(installer.informationNextButton.Interactable);
-        TapUi(installer.informationNextButton);
+        GameHarness.Tap(installer.informationNextButton);
         Assert.True(installer.installation!.ActiveSelf);
         game.Seconds(Installer.InstallSeconds + 0.2f);
         Assert.Equal(
@@ -111,7 +111,7 @@ public sealed class OsAcceptanceTests : IDisposable
 
         // The text editor: a page typed, saved as "notes"; once closed, a "notes" icon of the editor's files.
         ZoomIn(display);
-        TapUi(Icon(os, "Text Editor"));
+        GameHarness.Tap(Icon(os, "Text Editor"));
         var editor = Assert.IsType<TextEditor>(os.runningApp);
         var textIcon = editor.fileIcon;
         Assert.Equal("Untitled.txt", editor.filePath);
@@ -123,7 +123,7 @@ public sealed class OsAcceptanceTests : IDisposable
         var notes = drive.files[^1];
         Assert.Equal(("notes.txt", "Hello Voltaran", false), (notes.path, notes.content, notes.hidden));
         Assert.Equal(14, notes.StorageSize);
-        TapUi(Named(editor, "Close"));
+        GameHarness.Tap(Named(editor, "Close"));
         Assert.Null(os.runningApp);
         Assert.Equal([.. Preinstalled, "notes"], VisibleIcons(os).Select(i => i.nameText!.Value));
         Assert.Same(textIcon, Icon(os, "notes").img!.Sprite);
@@ -151,12 +151,12 @@ public sealed class OsAcceptanceTests : IDisposable
 
         // Opened from its icon the text is back; saved again as "notes" it becomes a second file.
         ZoomIn(display);
-        TapUi(Icon(os, "notes"));
+        GameHarness.Tap(Icon(os, "notes"));
         editor = Assert.IsType<TextEditor>(os.runningApp);
         Assert.Equal("Hello Voltaran", editor.input!.Text);
         SaveThrough(os, expectName: "Untitled", typed: "notes", cycleExtensions: false);
         Assert.Equal("notes (1).txt", drive.files[^1].path);
-        TapUi(Named(editor, "Close"));
+        GameHarness.Tap(Named(editor, "Close"));
         Assert.Equal(files, Snapshot(drive)[..^1]);
 
         // "notes" dragged to the front stays there across another reload.
@@ -176,7 +176,7 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Equal("notes", VisibleIcons(os)[0].nameText!.Value);
 
         // Power at the desktop: the shut-down screen, then off, then the no-signal sign for a while.
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         Assert.Equal(OsAnimations.ShutdownState, os.animator!.CurrentStateName);
         Assert.True(os.shutdownScreen!.ActiveSelf);
         game.Seconds(os.ShutdownSeconds - 0.2f);
@@ -210,25 +210,25 @@ public sealed class OsAcceptanceTests : IDisposable
         // The drive as the installer leaves it, and a password set through the drive itself, as the personalization screen would.
         Installer.WriteSystem(drive, Installer.SystemSize, AppRegistry.All.Where(a => a.preinstalled));
         drive.password = "Volt 1";
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         var os = BootToUser(board, drive, null, restart: false);
         Assert.True(os.password!.ActiveSelf);
         ZoomIn(display);
 
         var field = os.passwordInput!;
-        TapUi(field);
+        GameHarness.Tap(field);
         game.Type("volt 1");
         Assert.Equal("volt 1", field.Text);
-        TapUi(os.password.GetComponentInChildren<Button>()!);
+        GameHarness.Tap(os.password.GetComponentInChildren<Button>()!);
         game.Frames(2);
         Assert.False(os.Ready);
         Assert.Equal(OsAnimations.ShakeState, os.passwordAnimator!.CurrentStateName);
         game.Seconds(OsAnimations.ShakeSeconds + 0.1f);
 
         field.Text = "";
-        TapUi(field);
+        GameHarness.Tap(field);
         game.Type("Volt 1");
-        TapUi(os.password.GetComponentInChildren<Button>()!);
+        GameHarness.Tap(os.password.GetComponentInChildren<Button>()!);
         Assert.True(os.Ready);
 
         // Memory pulled while running (the slot lets go as under a grab): the fault screen, and only the power button still works.
@@ -241,13 +241,13 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.True(board.Running);
         game.PressKey(Key.Escape);
         Assert.False(display.IsZoom);
-        Tap(pc.button.Transform.Position);
+        game.StepUpAndTap(pc.button.Transform.Position);
         Assert.False(board.Running);
     }
 
     private OperatingSystem PowerOnToDesktop(Case pc, Motherboard board, Storage drive, Storage? stick)
     {
-        Tap(pc.button!.Transform.Position);
+        game.StepUpAndTap(pc.button!.Transform.Position);
         var os = BootToUser(board, drive, stick, restart: false);
         game.Seconds(1.1f);
         Assert.True(os.Ready);
@@ -257,7 +257,7 @@ public sealed class OsAcceptanceTests : IDisposable
     /// <summary>The running application's Save in the menu bar, then a name typed over the proposed one and the dialog's Save.</summary>
     private SaveDialog SaveThrough(OperatingSystem os, string expectName, string typed, bool cycleExtensions)
     {
-        TapUi(os.menuBar!.GetComponentsInChildren<Button>()[1]);
+        GameHarness.Tap(os.menuBar!.GetComponentsInChildren<Button>()[1]);
         var save = os.SaveDialog!;
         Assert.True(save.Showing);
         Assert.Equal((expectName, ".txt"), (save.fileNameInput!.Text, save.extensionText!.Value));
@@ -266,25 +266,25 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Equal(typed, save.fileNameInput.Text);
         if (cycleExtensions)
         {
-            TapUi(Named(save, "Extension"));
+            GameHarness.Tap(Named(save, "Extension"));
             Assert.Equal(".tmn", save.extensionText.Value);
-            TapUi(Named(save, "Extension"));
+            GameHarness.Tap(Named(save, "Extension"));
             Assert.Equal(".txt", save.extensionText.Value);
         }
 
-        TapUi(Named(save, "Save"));
+        GameHarness.Tap(Named(save, "Save"));
         return save;
     }
 
     /// <summary>Opens the file manager from its icon, reads the paths of its rows and closes it.</summary>
     private List<string> FileManagerRows(OperatingSystem os)
     {
-        TapUi(Icon(os, "File Manager"));
+        GameHarness.Tap(Icon(os, "File Manager"));
         var manager = Assert.IsType<PC.Component.Software.FileManager>(os.runningApp);
         game.Frames(2);
         Assert.Empty(VisibleIcons(os));
         List<string> rows = [.. manager.fileBlocks.Where(b => b.text.GameObject.ActiveInHierarchy).Select(b => b.text.Value)];
-        TapUi(Named(manager, "Close"));
+        GameHarness.Tap(Named(manager, "Close"));
         Assert.Null(os.runningApp);
         return rows;
     }
@@ -330,39 +330,21 @@ public sealed class OsAcceptanceTests : IDisposable
         var part = Main.Instance!.GetItemById(id)!;
         var taken = game.PutInto(part, slot, from, stand);
         Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{part.GameObject.Name} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
-    }
-
-    /// <summary>Steps up to the desk in front of <paramref name="world"/> and taps it.</summary>
-    private void Tap(Vector3 world)
-    {
-        var body = global::Player.Instance!.Transform.Position;
-        game.Stand(body with { X = world.X, Z = world.Z + 1.1f }, world);
-        game.Frames();
-        game.AimAt(world);
-        game.Press();
-        game.Release();
+        Assert.Empty(game.Retries);
     }
 
     /// <summary>A tap on the monitor fills the window with its screen.</summary>
     private void ZoomIn(Display display)
     {
-        Tap(display.trigger!.Transform.Position);
+        game.StepUpAndTap(display.trigger!.Transform.Position);
         Assert.True(display.IsZoom);
-    }
-
-    /// <summary>A tap in the middle of a control of the zoomed screen.</summary>
-    private void TapUi(Component control)
-    {
-        Input.Pending.PointerPosition = Centre(control);
-        game.Press();
-        game.Release();
     }
 
     /// <summary>Holds on <paramref name="from"/>, slides to <paramref name="onto"/> over a third of a second and lets go.</summary>
     private void DragUi(Component from, Component onto)
     {
-        var start = Centre(from);
-        var end = Centre(onto);
+        var start = GameHarness.CentreOf(from);
+        var end = GameHarness.CentreOf(onto);
         Input.Pending.PointerPosition = start;
         game.Press();
         for (var i = 1; i <= 20; i++)
@@ -372,13 +354,6 @@ public sealed class OsAcceptanceTests : IDisposable
         }
 
         game.Release();
-    }
-
-    private static Vector2 Centre(Component control)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)control.Transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     /// <summary>The middle of the case's top panel, in plain view above what it holds.</summary>

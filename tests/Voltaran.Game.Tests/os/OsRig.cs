@@ -25,12 +25,12 @@ internal sealed class OsRig
         AppRegistry.Register<SketchApp>(Sketch);
         AppRegistry.Register<NotesApp>(Notes);
         Computer.Complete();
-        Drive = Computer.Insert<Storage>(Computer.Slots.drive[0], 5f, 1);
+        Drive = Computer.InsertStorage(Computer.Slots.drive[0]);
         Drive.score = systemScore;
         Drive.capacity = capacity;
         if (stickScore > 0)
         {
-            var stick = Computer.Insert<Storage>(Computer.Slots.usb[0], 5f, 3);
+            var stick = Computer.InsertStorage(Computer.Slots.usb[0]);
             stick.score = stickScore;
             stick.capacity = 8000;
         }

@@ -56,9 +56,9 @@ public sealed class RoomAcceptanceTests : IDisposable
         Assert.True(Vector3.Distance(before, thrown.Transform.Position) > 0.5f);
 
         var lampSwitch = Room1Scene.Layout.Anchors.LampSwitch.Position;
-        Tap(lampSwitch);
+        game.Tap(lampSwitch);
         var unit = AirConditioner.Instance!;
-        Tap(unit.button!.Transform.Position);
+        game.Tap(unit.button!.Transform.Position);
         unit.slider!.Value = 0.1f;
         game.Seconds(2f);
         Assert.False(game.SaveManager.lamp!.IsOn);
@@ -114,13 +114,5 @@ public sealed class RoomAcceptanceTests : IDisposable
     {
         chair.data!["sit"] = false;
         return chair;
-    }
-
-    private void Tap(Vector3 target)
-    {
-        game.Look(target);
-        game.AimAt(target);
-        game.Press();
-        game.Release();
     }
 }

@@ -1,5 +1,6 @@
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Ui;
 
@@ -23,13 +24,13 @@ public sealed class DialogTests : IDisposable
         dialog.Show(() => runs.Add("first"));
         dialog.Show(() => runs.Add("second"));
         UiScreen.Frame(20);
-        UiScreen.Click(yes);
+        GameHarness.Tap(yes);
         UiScreen.Frame(20);
-        UiScreen.Click(yes);
+        GameHarness.Tap(yes);
 
         dialog.Show(() => runs.Add("third"));
         UiScreen.Frame(20);
-        UiScreen.Click(no);
+        GameHarness.Tap(no);
         UiScreen.Frame(20);
 
         Assert.Equal(["second"], runs);
@@ -52,7 +53,7 @@ public sealed class DialogTests : IDisposable
         var shown = new List<string> { box.text!.Value };
         for (var i = 0; i < 3; i++)
         {
-            UiScreen.Click(ok);
+            GameHarness.Tap(ok);
             UiScreen.Frame(20);
             shown.Add(box.displaying ? box.text.Value : "closed");
         }
@@ -73,7 +74,7 @@ public sealed class DialogTests : IDisposable
         bar.CallProgressBar("Copying...", green, cancellable ? () => cancels++ : null);
         bar.SetProgress(1.7f);
         UiScreen.Frame();
-        UiScreen.Click(bar.progressButton!);
+        GameHarness.Tap(bar.progressButton!);
         bar.CancelProgress();
 
         Assert.Equal(expectedCancels, cancels);

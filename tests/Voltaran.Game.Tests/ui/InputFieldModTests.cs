@@ -1,6 +1,7 @@
 using System.Numerics;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Ui;
 
@@ -22,7 +23,7 @@ public sealed class InputFieldModTests : IDisposable
         var row = field.TextComponent!.PreferredHeight;
         var heights = new List<float> { Height(field) };
 
-        UiScreen.Click(field);
+        GameHarness.Tap(field);
         foreach (var line in new[] { "a", "b", "c", "d" })
         {
             UiScreen.Type(line);
@@ -50,7 +51,7 @@ public sealed class InputFieldModTests : IDisposable
         UiScreen.Frame(2);
         var minimum = Height(field);
 
-        UiScreen.Click(field);
+        GameHarness.Tap(field);
         var positions = new List<float>();
         for (var i = 0; i < 12; i++)
         {

@@ -1,5 +1,6 @@
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Ui;
 
@@ -31,9 +32,9 @@ public sealed class ListViewTests : IDisposable
         list.AddRange([new ListViewItem("a.txt"), new ListViewItem("b.txt", own), new ListViewItem("c.txt")]);
         UiScreen.Frame();
 
-        UiScreen.Click(list.items[2]);
-        UiScreen.Click(list.items[1]);
-        UiScreen.Click(list.items[1]);
+        GameHarness.Tap(list.items[2]);
+        GameHarness.Tap(list.items[1]);
+        GameHarness.Tap(list.items[1]);
 
         Assert.Equal([2, 1], changes);
         Assert.Equal(1, list.SelectedIndex);
@@ -47,12 +48,12 @@ public sealed class ListViewTests : IDisposable
     {
         list.AddRange([new ListViewItem("a"), new ListViewItem("b"), new ListViewItem("c")]);
         UiScreen.Frame();
-        UiScreen.Click(list.items[0]);
+        GameHarness.Tap(list.items[0]);
 
         list.RemoveAt(1);
         list.RemoveAt(5);
         UiScreen.Frame();
-        UiScreen.Click(list.items[1]);
+        GameHarness.Tap(list.items[1]);
 
         Assert.Equal([0, -1, 1], changes);
         Assert.Equal("c", list.items[1].text!.Value);

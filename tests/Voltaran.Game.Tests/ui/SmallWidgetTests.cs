@@ -2,6 +2,7 @@ using System.Numerics;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Tests.Harness;
 using UiBuild = Voltaran.Engine.UI.Ui;
 
 namespace Voltaran.Game.Tests.Ui;
@@ -53,9 +54,9 @@ public sealed class SmallWidgetTests : IDisposable
         var colours = new List<Color> { label.Color };
 
         var box = node.Rect.Find("Background")!;
-        UiScreen.Click(box);
+        GameHarness.Tap(box);
         colours.Add(label.Color);
-        UiScreen.Click(box);
+        GameHarness.Tap(box);
         colours.Add(label.Color);
         effect.SetIsOn(true, false);
         colours.Add(label.Color);
@@ -98,7 +99,7 @@ public sealed class SmallWidgetTests : IDisposable
         node.GameObject.AddComponent<RestoreText>();
         UiScreen.Frame();
 
-        UiScreen.Click(field);
+        GameHarness.Tap(field);
         UiScreen.Type(typed);
         UiScreen.Key(Key.Escape);
 
@@ -121,7 +122,7 @@ public sealed class SmallWidgetTests : IDisposable
         node.GameObject.AddComponent<OpenLink>().url = url;
         UiScreen.Frame();
 
-        UiScreen.Click(node.Rect);
+        GameHarness.Tap(node.Rect);
 
         Assert.Equal(opened, links.Opened.Count == 1);
     }

@@ -19,19 +19,6 @@ internal sealed class UiScreen
 
     public static void Frame(int count = 1) => EngineLoop.RunFrames(count);
 
-    /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>.</summary>
-    public static void Click(Component target)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)target.Transform).GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) / 2f;
-        Input.Pending.PointerPosition = new Vector2(middle.X, middle.Y);
-        Input.Pending.Buttons[(int)PointerButton.Left] = true;
-        Frame();
-        Input.Pending.Buttons[(int)PointerButton.Left] = false;
-        Frame();
-    }
-
     public static void Type(string text)
     {
         Input.Pending.TypedText.Append(text);

@@ -9,6 +9,15 @@ public static class PartKit
 {
     public const string SpawnPrefix = "Components/";
 
+    /// <summary>A new part from the template of <paramref name="spawnId"/>, at <paramref name="position"/>.</summary>
+    public static GameObject Spawn(string spawnId, Vector3 position) => Spawn(spawnId, position, Quaternion.Identity);
+
+    public static GameObject Spawn(string spawnId, Vector3 position, Quaternion rotation) =>
+        EngineObject.Instantiate(
+            Templates.Load(SpawnPrefix + spawnId) ?? throw new InvalidOperationException($"No part template is registered for '{spawnId}'."),
+            position,
+            rotation);
+
     /// <summary>Makes <paramref name="root"/> the item: tag, body of <paramref name="mass"/> kg, catalogue figures from the balance table.</summary>
     public static T Item<T>(GameObject root, string spawnId, string tag, string info, float mass, byte match = 0)
         where T : Item, new()

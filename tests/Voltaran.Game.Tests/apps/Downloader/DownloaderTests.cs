@@ -1,6 +1,7 @@
 using PC.Component.Software;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Tests.Harness;
 using Voltaran.Game.Tests.Os;
 
 namespace Voltaran.Game.Tests.Apps;
@@ -39,12 +40,12 @@ public sealed class DownloaderTests : IDisposable
         rig.Boot(Name, OsRig.Editor.appName);
         var app = rig.Open<Downloader>(Name);
 
-        AppRig.Tap(app.appBlocks[row].text);
+        GameHarness.Tap(app.appBlocks[row].text);
 
         Assert.Equal(Downloader.SelectedRowColor, app.appBlocks[row].text.Color);
         Assert.Equal((install, uninstall), (app.installButton!.Interactable, app.uninstallButton!.Interactable));
 
-        AppRig.Tap(app.appBlocks[row].text);
+        GameHarness.Tap(app.appBlocks[row].text);
 
         Assert.Equal(-1, app.selected);
         Assert.All(app.appBlocks, b => Assert.Equal(Downloader.RowColor, b.text.Color));
@@ -61,11 +62,11 @@ public sealed class DownloaderTests : IDisposable
         var shown = new List<float>();
         bar.progressSlider!.OnValueChanged.AddListener(shown.Add);
 
-        AppRig.Tap(app.appBlocks[NotesRow].text);
-        AppRig.Tap(app.installButton!);
-        AppRig.Tap(app.installButton!);
+        GameHarness.Tap(app.appBlocks[NotesRow].text);
+        GameHarness.Tap(app.installButton!);
+        GameHarness.Tap(app.installButton!);
         app.Install();
-        AppRig.Tap(app.appBlocks[EditorRow].text);
+        GameHarness.Tap(app.appBlocks[EditorRow].text);
 
         Assert.True(bar.GameObject.ActiveSelf);
         Assert.Equal("Downloading...", bar.progressTitle!.Value);
@@ -105,8 +106,8 @@ public sealed class DownloaderTests : IDisposable
         var before = rig.Drive.files.Select(f => f.path).ToList();
         using var log = Log.Capture();
 
-        AppRig.Tap(app.appBlocks[NotesRow].text);
-        AppRig.Tap(app.installButton!);
+        GameHarness.Tap(app.appBlocks[NotesRow].text);
+        GameHarness.Tap(app.installButton!);
         OsRig.Run(5.2f);
 
         Assert.Equal(before, rig.Drive.files.Select(f => f.path));
@@ -124,8 +125,8 @@ public sealed class DownloaderTests : IDisposable
         var app = rig.Open<Downloader>(Name);
         var bar = rig.Os.progressBar!;
 
-        AppRig.Tap(app.appBlocks[EditorRow].text);
-        AppRig.Tap(app.uninstallButton!);
+        GameHarness.Tap(app.appBlocks[EditorRow].text);
+        GameHarness.Tap(app.uninstallButton!);
 
         Assert.Equal("Uninstalling...", bar.progressTitle!.Value);
         Assert.Equal(Downloader.UninstallColor, bar.progressImage!.Color);
@@ -150,7 +151,7 @@ public sealed class DownloaderTests : IDisposable
         var before = rig.Drive.files.Select(f => f.path).ToList();
         var installed = rig.Os.InstalledApps.ToList();
 
-        AppRig.Tap(app.appBlocks[row].text);
+        GameHarness.Tap(app.appBlocks[row].text);
         app.Install();
         app.Uninstall();
         OsRig.Run(0.5f);

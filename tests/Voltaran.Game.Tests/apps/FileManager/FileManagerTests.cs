@@ -1,6 +1,7 @@
 using PC.Component.Software;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Tests.Harness;
 using File = PC.Component.Software.File;
 using FileManager = PC.Component.Software.FileManager;
 
@@ -47,12 +48,12 @@ public sealed class FileManagerTests : IDisposable
         Assert.Equal(FileManager.HiddenFileColor, app.fileBlocks[1].text.Color);
         Assert.All(Actions(app), b => Assert.False(b.Interactable));
 
-        AppRig.Tap(row.block);
+        GameHarness.Tap(row.block);
         Assert.Equal(0, app.selectedFile);
         Assert.Equal(app.selectedColor, row.block.Color);
         Assert.All(Actions(app), b => Assert.True(b.Interactable));
 
-        AppRig.Tap(row.block);
+        GameHarness.Tap(row.block);
         Assert.Equal(-1, app.selectedFile);
         Assert.Equal(Color.Clear, row.block.Color);
         Assert.All(Actions(app), b => Assert.False(b.Interactable));
@@ -71,7 +72,7 @@ public sealed class FileManagerTests : IDisposable
         rig.Boot(Name);
         var app = rig.Open<FileManager>(Name);
 
-        AppRig.Tap(app.fileBlocks[0].block);
+        GameHarness.Tap(app.fileBlocks[0].block);
         Assert.All(Actions(app), b => Assert.Equal(!protectedFile, b.Interactable));
         Assert.True(app.hiddenToggle!.Interactable);
         app.Cut();
@@ -89,10 +90,10 @@ public sealed class FileManagerTests : IDisposable
         rig.Boot(Name);
         var app = rig.Open<FileManager>(Name);
 
-        AppRig.Tap(app.fileBlocks[0].block);
-        AppRig.Tap(app.copyButton!);
-        AppRig.Tap(app.pasteButton!);
-        AppRig.Tap(app.pasteButton!);
+        GameHarness.Tap(app.fileBlocks[0].block);
+        GameHarness.Tap(app.copyButton!);
+        GameHarness.Tap(app.pasteButton!);
+        GameHarness.Tap(app.pasteButton!);
 
         Assert.Equal(["notes.txt", "File Manager.exe", "notes (1).txt", "notes (2).txt"], rig.Drive.files.Select(f => f.path));
         Assert.All(rig.Drive.files.Where(f => f.path.StartsWith("notes (", StringComparison.Ordinal)), copy =>
@@ -114,11 +115,11 @@ public sealed class FileManagerTests : IDisposable
         rig.Boot(Name);
         var app = rig.Open<FileManager>(Name);
 
-        AppRig.Tap(app.fileBlocks[1].block);
-        AppRig.Tap(app.cutButton!);
-        AppRig.Tap(app.fileBlocks[0].block);
-        AppRig.Tap(app.deleteButton!);
-        AppRig.Tap(app.pasteButton!);
+        GameHarness.Tap(app.fileBlocks[1].block);
+        GameHarness.Tap(app.cutButton!);
+        GameHarness.Tap(app.fileBlocks[0].block);
+        GameHarness.Tap(app.deleteButton!);
+        GameHarness.Tap(app.pasteButton!);
 
         Assert.Equal(["c.txt", "File Manager.exe", "b (1).txt"], rig.Drive.files.Select(f => f.path));
         Assert.Same(b, rig.Drive.files[^1]);
@@ -135,10 +136,10 @@ public sealed class FileManagerTests : IDisposable
         rig.Boot(Name);
         var app = rig.Open<FileManager>(Name);
 
-        AppRig.Tap(app.fileBlocks[0].block);
-        AppRig.Tap(app.cutButton!);
-        AppRig.Tap(DriveButtons(app)[1]);
-        AppRig.Tap(app.pasteButton!);
+        GameHarness.Tap(app.fileBlocks[0].block);
+        GameHarness.Tap(app.cutButton!);
+        GameHarness.Tap(DriveButtons(app)[1]);
+        GameHarness.Tap(app.pasteButton!);
 
         Assert.Equal(app.selectedColor, DriveButtons(app)[1].TargetGraphic!.Color);
         Assert.Equal(app.driveColor, DriveButtons(app)[0].TargetGraphic!.Color);
@@ -164,8 +165,8 @@ public sealed class FileManagerTests : IDisposable
         rig.Boot(Name);
         var app = rig.Open<FileManager>(Name);
 
-        AppRig.Tap(app.fileBlocks[0].block);
-        AppRig.Tap(app.renameButton!);
+        GameHarness.Tap(app.fileBlocks[0].block);
+        GameHarness.Tap(app.renameButton!);
         Assert.True(app.fileNameInput!.GameObject.ActiveSelf);
         Assert.Equal(File.NameWithoutExtension(path), app.fileNameInput.Text);
         AppRig.Press(Key.Backspace);
@@ -186,10 +187,10 @@ public sealed class FileManagerTests : IDisposable
         rig.Boot(Name);
         var app = rig.Open<FileManager>(Name);
 
-        AppRig.Tap(app.fileBlocks[0].block);
-        AppRig.Tap(app.renameButton!);
+        GameHarness.Tap(app.fileBlocks[0].block);
+        GameHarness.Tap(app.renameButton!);
         AppRig.Type("renamed");
-        AppRig.Tap(app.fileBlocks[1].block);
+        GameHarness.Tap(app.fileBlocks[1].block);
 
         Assert.Equal(("renamed.txt", "second.pic"), (first.path, second.path));
         Assert.Equal(1, app.selectedFile);
@@ -204,13 +205,13 @@ public sealed class FileManagerTests : IDisposable
         rig.Boot(Name);
         var app = rig.Open<FileManager>(Name);
 
-        AppRig.Tap(app.fileBlocks[0].block);
+        GameHarness.Tap(app.fileBlocks[0].block);
         Assert.True(app.hiddenToggle!.IsOn);
-        AppRig.Tap(app.fileBlocks[1].block);
+        GameHarness.Tap(app.fileBlocks[1].block);
         Assert.False(app.hiddenToggle.IsOn);
         Assert.Equal((true, false), (hidden.hidden, shown.hidden));
 
-        AppRig.Tap(app.hiddenToggle);
+        GameHarness.Tap(app.hiddenToggle);
 
         Assert.Equal((true, true), (hidden.hidden, shown.hidden));
         Assert.Equal(FileManager.HiddenFileColor, app.fileBlocks[1].text.Color);
@@ -233,7 +234,7 @@ public sealed class FileManagerTests : IDisposable
         app.fileList!.VerticalNormalizedPosition = 0f;
         AppRig.Frame();
         var last = app.fileBlocks.Last(b => b.block.GameObject.ActiveSelf);
-        AppRig.Tap(last.block);
+        GameHarness.Tap(last.block);
 
         Assert.Equal(screenful, app.fileBlocks.Count);
         Assert.Equal("File Manager.exe", last.text.Value);
