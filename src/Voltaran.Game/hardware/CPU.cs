@@ -27,7 +27,7 @@ public class CPU : Hardware
     public float frequency = 3f;
     internal float heat = 10f;
     public float temperature = RoomTemperature.Normal;
-    public float burnTemp = 150f;
+    public float burnTemp = Balance.Table.Get<HeatDef>().burnTemp;
     internal Template? particle;
     internal ICooler? cooler;
     internal bool cooling;
@@ -35,6 +35,8 @@ public class CPU : Hardware
 
     /// <summary>The renderer of the processor's own surface, which the burn darkens.</summary>
     internal Renderer? surface;
+
+    private readonly HeatDef heatFlow = Balance.Table.Get<HeatDef>();
 
     private Coroutine? burnFade;
 
@@ -95,13 +97,13 @@ public class CPU : Hardware
             var room = RoomTemperature.Value;
             if (temperature != room)
             {
-                temperature += dt * (temperature - room) / -10f;
+                temperature += dt * (temperature - room) / -heatFlow.roomLossSeconds;
             }
         }
         else if (temperature != cooler.Temperature)
         {
             // What the processor loses the cooler gains; the room only sees the cooler.
-            var q = dt * (temperature - cooler.Temperature) * 5f;
+            var q = dt * (temperature - cooler.Temperature) * heatFlow.coolerTransfer;
             temperature -= q;
             cooler.Temperature += q;
         }

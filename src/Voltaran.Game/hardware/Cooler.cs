@@ -8,7 +8,7 @@ public class Cooler : Hardware, ICooler
     internal float cooling = 3f;
     internal float coolingWithoutPower = 0.1f;
     internal float temperature = RoomTemperature.Normal;
-    internal float burnTemp = 150f;
+    internal float burnTemp = Balance.Table.Get<HeatDef>().burnTemp;
 
     public float Temperature
     {

@@ -12,8 +12,6 @@ using Voltaran.Engine.UI;
 public class Main : Behaviour
 {
     public const float wirelessDelay = 2.0f;
-    public const int MoneyCap = 9_999_999;
-    public const int StartingMoney = 2000;
     public const string VirtualWorldScene = "VR";
 
     private static readonly Singleton<Main> Slot = new();
@@ -39,8 +37,8 @@ public class Main : Behaviour
     private AudioSource? source;
     private bool showOthers;
     private bool paused;
-    private int money = StartingMoney;
-    private float oldMoney = StartingMoney;
+    private int money = Economy.hardcoreStartingMoney;
+    private float oldMoney = Economy.hardcoreStartingMoney;
     private bool delivering;
     private bool outside;
     private Action? unfocusCallback;
@@ -53,13 +51,13 @@ public class Main : Behaviour
 
     public ItemRegistry Items { get; } = new();
 
-    /// <summary>The balance, capped at <see cref="MoneyCap"/> and with no lower bound.</summary>
+    /// <summary>The balance, capped at the economy's moneyCap and with no lower bound.</summary>
     public int Money
     {
         get => money;
         set
         {
-            var capped = Math.Min(value, MoneyCap);
+            var capped = Math.Min(value, Economy.moneyCap);
             if (capped == money)
             {
                 return;
@@ -81,6 +79,8 @@ public class Main : Behaviour
 
     /// <summary>Orders waiting for the door.</summary>
     public int PendingOrders => orders.Count;
+
+    private static EconomyDef Economy => Balance.Table.Get<EconomyDef>();
 
     public static string FormatMoney(float value) => value.ToString("N0", CultureInfo.CurrentCulture) + "$";
 
@@ -343,11 +343,11 @@ public class Main : Behaviour
     private IEnumerator DeliverAtDoor()
     {
         delivering = true;
-        yield return new WaitForSeconds(5f);
+        yield return new WaitForSeconds(Economy.deliveryWait);
         PlayOnce(doorBellSound);
         while (orders.Count > 0)
         {
-            yield return new WaitForSeconds(0.5f);
+            yield return new WaitForSeconds(Economy.packageInterval);
             var point = packagePoint ?? Transform;
             EngineObject.Instantiate(orders.Dequeue(), point.Position, point.Rotation);
         }

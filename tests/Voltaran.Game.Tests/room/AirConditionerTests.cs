@@ -90,7 +90,7 @@ public sealed class AirConditionerTests : IDisposable
         Assert.Equal(1, Voices);
 
         unit.Switch();
-        Assert.Equal(AirConditioner.NormalTemperature, RoomTemperature.Value);
+        Assert.Equal(RoomTemperature.Normal, RoomTemperature.Value);
         Assert.False(unit.snowParticle!.IsEmitting);
         Assert.False(unit.smoke!.IsEmitting);
         EngineLoop.RunFor(2.5f);
@@ -106,7 +106,7 @@ public sealed class AirConditionerTests : IDisposable
     {
         unit.ChangeTemperature(0.1f);
         Assert.Equal(-15f, unit.TargetTemperature, 3);
-        Assert.Equal(20f, RoomTemperature.Value);
+        Assert.Equal(RoomTemperature.Normal, RoomTemperature.Value);
         Assert.False(unit.Snowing);
 
         unit.Switch();

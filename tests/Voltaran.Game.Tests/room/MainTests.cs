@@ -38,9 +38,10 @@ public sealed class MainTests : IDisposable
 
         game.Main.SetMoney(12_000_000, instant: true);
         game.Main.SetMoney(12_000_000, instant: true);
-        game.Main.Money = Main.MoneyCap;
+        var cap = Balance.Table.Get<EconomyDef>().moneyCap;
+        game.Main.Money = cap;
 
-        Assert.Equal(Main.MoneyCap, game.Main.Money);
+        Assert.Equal(cap, game.Main.Money);
         Assert.Equal("9,999,999$", game.MoneyText);
         Assert.Equal(1, changes);
     }

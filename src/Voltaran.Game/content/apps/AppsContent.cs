@@ -18,7 +18,7 @@ public static class AppsContent
     {
         FileManagerWindow.Register();
         DownloaderWindow.Register();
-        Register(Balance.Table.Apps);
+        Register(Balance.Table.Get<AppRows>());
     }
 
     /// <summary>Registers each row's application; a duplicate name keeps the first, a row without a window is logged.</summary>

@@ -26,7 +26,7 @@ public static class CoolerTemplates
         var figures = Balance.Table.Get<CoolerDef>(spawnId);
         cooler.cooling = figures.cooling;
         cooler.coolingWithoutPower = figures.coolingWithoutPower;
-        cooler.burnTemp = figures.burnTemp;
+        cooler.burnTemp = figures.burnTemp ?? cooler.burnTemp;
         return cooler;
     }
 

@@ -36,7 +36,7 @@ public static class ProcessorTemplates
         cpu.defaultFrequency = figures.frequency;
         cpu.frequency = figures.frequency;
         cpu.heat = figures.heat;
-        cpu.burnTemp = figures.burnTemp;
+        cpu.burnTemp = figures.burnTemp ?? cpu.burnTemp;
         cpu.burnedColor = BurnedColor;
         cpu.particle = Templates.Load(PartEffectTemplates.CpuSmoke);
         PartKit.Collider(root, Vector3.Zero, PackageSize);
