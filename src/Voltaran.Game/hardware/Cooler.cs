@@ -6,7 +6,7 @@ namespace PC.Component;
 public class Cooler : Hardware, ICooler
 {
     internal float cooling = 3f;
-    internal float coolingWithoutPower = 0.1f;
+    internal float coolingWithoutPower = Balance.Table.Get<HeatDef>().coolingWithoutPower;
     internal float temperature = RoomTemperature.Normal;
     internal float burnTemp = Balance.Table.Get<HeatDef>().burnTemp;
 

@@ -10,6 +10,9 @@ public sealed class HeatDef : IBalanceSection
     /// <summary>Share of the processor's gap to its cooler passed on per second.</summary>
     public required float coolerTransfer;
 
+    /// <summary>A fan cooler's rate towards the room while unpowered or broken, unless its own section sets one.</summary>
+    public required float coolingWithoutPower;
+
     /// <summary>The temperature a processor or cooler breaks at unless its own section sets one.</summary>
     public required float burnTemp;
 
@@ -19,6 +22,7 @@ public sealed class HeatDef : IBalanceSection
     public string? Check() =>
         !float.IsFinite(roomLossSeconds) || roomLossSeconds <= 0f ? "roomLossSeconds must be positive." :
         !float.IsFinite(coolerTransfer) || coolerTransfer < 0f ? "coolerTransfer must not be negative." :
+        !float.IsFinite(coolingWithoutPower) || coolingWithoutPower < 0f ? "coolingWithoutPower must not be negative." :
         !float.IsFinite(burnTemp) ? "burnTemp must be a temperature." :
         !float.IsFinite(nitrogenTemp) ? "nitrogenTemp must be a temperature." :
         null;

@@ -49,7 +49,7 @@ public sealed class NitrogenTests : IDisposable
     }
 
     [Fact]
-    public void A_pot_in_an_open_tank_stays_full_and_cools_towards_minus_196_unpowered()
+    public void A_pot_in_an_open_tank_stays_full_and_cools_towards_the_nitrogen_temperature_unpowered()
     {
         pot.loss = 1f;
         pot.GameObject.AddComponent<Rigidbody>().UseGravity = false;
@@ -62,7 +62,7 @@ public sealed class NitrogenTests : IDisposable
         EngineLoop.RunFor(10f);
 
         Assert.True(pot.Amount > 0.95f);
-        Assert.Equal(-196f, pot.Temperature, 0.1f);
+        Assert.Equal(Balance.Table.Get<HeatDef>().nitrogenTemp, pot.Temperature, 0.1f);
 
         EngineObject.Destroy(tank);
         EngineLoop.RunFor(1.5f);

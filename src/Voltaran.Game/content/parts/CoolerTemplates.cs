@@ -25,7 +25,7 @@ public static class CoolerTemplates
         var cooler = PartKit.Item<Cooler>(root, spawnId, "Cooler", name, mass);
         var figures = Balance.Table.Get<CoolerDef>(spawnId);
         cooler.cooling = figures.cooling;
-        cooler.coolingWithoutPower = figures.coolingWithoutPower;
+        cooler.coolingWithoutPower = figures.coolingWithoutPower ?? cooler.coolingWithoutPower;
         cooler.burnTemp = figures.burnTemp ?? cooler.burnTemp;
         return cooler;
     }
