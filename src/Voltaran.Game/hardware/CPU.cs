@@ -23,11 +23,13 @@ public class CPU : Hardware
 
     internal int layer = (1 << Layers.Default) | (1 << Layers.Plugged);
     internal Color burnedColor = new(0.12f, 0.10f, 0.09f);
-    public float defaultFrequency = 3f;
-    public float frequency = 3f;
-    internal float heat = 10f;
+
+    /// <summary>The model's static figures; its template sets them.</summary>
+    internal CpuDef figures = null!;
+
+    /// <summary>The clock in GHz, which starts at the model's rated one.</summary>
+    public float frequency;
     public float temperature = RoomTemperature.Normal;
-    public float burnTemp = Balance.Table.Get<HeatDef>().burnTemp;
     internal Template? particle;
     internal ICooler? cooler;
     internal bool cooling;
@@ -42,8 +44,10 @@ public class CPU : Hardware
 
     public ICooler? Cooler => cooler;
 
+    public float BurnTemp => figures.burnTemp ?? heatFlow.burnTemp;
+
     public override string GetInfo() =>
-        defaultFrequency.ToString(CultureInfo.CurrentCulture) + "GHZ\n" + base.GetInfo();
+        figures.frequency.ToString(CultureInfo.CurrentCulture) + "GHZ\n" + base.GetInfo();
 
     public override void Damage()
     {
@@ -81,9 +85,9 @@ public class CPU : Hardware
         var dt = Time.DeltaTime;
         if (Power && !Damaged)
         {
-            if (temperature < burnTemp)
+            if (temperature < BurnTemp)
             {
-                temperature += dt * heat * frequency;
+                temperature += dt * figures.heat * frequency;
             }
             else
             {

@@ -14,9 +14,9 @@ public class ContainerCooler : Hardware, ICooler
 {
     public const string TankTag = "LiquidNitrogenTank";
 
-    internal float cooling = 0.1f;
+    /// <summary>The pot's static figures; its template sets them.</summary>
+    internal CoolerDef figures = null!;
     internal float temperature = RoomTemperature.Normal;
-    internal float loss;
     internal float amount = 1f;
     internal ParticleSystem? particle;
 
@@ -50,7 +50,7 @@ public class ContainerCooler : Hardware, ICooler
     {
         if (amount > 0f)
         {
-            amount = Level(amount - (loss * Time.DeltaTime));
+            amount = Level(amount - (figures.loss * Time.DeltaTime));
             var gravity = Physics.Gravity;
             if (gravity != Vector3.Zero)
             {
@@ -75,7 +75,7 @@ public class ContainerCooler : Hardware, ICooler
         var dt = Time.DeltaTime;
         temperature -= amount > 0f
             ? (temperature - nitrogenTemp) * dt
-            : (temperature - RoomTemperature.Value) * dt * cooling;
+            : (temperature - RoomTemperature.Value) * dt * figures.cooling;
     }
 
     protected override void OnTriggerEnter(Collider other) => Refill(other);

@@ -19,6 +19,7 @@ public sealed class HeatTests : IDisposable
         var chip = new GameObject("Chip");
         chip.AddComponent<BoxCollider>().Size = new Vector3(0.04f, 0.004f, 0.04f);
         cpu = chip.AddComponent<CPU>();
+        cpu.figures = new CpuDef { frequency = 3f, heat = 10f };
         cpu.particle = Templates.Load(Smoke);
         var lid = new GameObject("Lid");
         lid.Transform.SetParent(chip.Transform, false);
@@ -56,6 +57,7 @@ public sealed class HeatTests : IDisposable
         pot.Transform.Position = new Vector3(0f, 0.03f, 0f);
         pot.AddComponent<BoxCollider>().Size = new Vector3(0.05f, 0.04f, 0.05f);
         var nitrogen = pot.AddComponent<ContainerCooler>();
+        nitrogen.figures = Balance.Table.Get<CoolerDef>("LN2_Pot");
 
         EngineLoop.RunFor(60f, Time.FixedDeltaTime);
 
@@ -102,7 +104,7 @@ public sealed class HeatTests : IDisposable
     {
         Heat(14f, 15f);
         var cooler = FanCooler(0.03f, 2f, powered: true);
-        cooler.burnTemp = 120f;
+        cooler.figures.burnTemp = 120f;
 
         EngineLoop.RunFor(2.5f, Time.FixedDeltaTime);
         Assert.False(cpu.Damaged);
@@ -116,12 +118,12 @@ public sealed class HeatTests : IDisposable
     public void A_processor_at_its_burn_temperature_overheats_instead_of_heating()
     {
         Heat(10f, 3f);
-        cpu.temperature = cpu.burnTemp;
+        cpu.temperature = cpu.BurnTemp;
 
         EngineLoop.Step(Time.FixedDeltaTime);
 
         Assert.True(cpu.Damaged);
-        Assert.True(cpu.temperature < cpu.burnTemp);
+        Assert.True(cpu.temperature < cpu.BurnTemp);
         Assert.Single(services.UnlockedAchievements);
     }
 
@@ -167,7 +169,7 @@ public sealed class HeatTests : IDisposable
 
     private void Heat(float heat, float frequency)
     {
-        cpu.heat = heat;
+        cpu.figures.heat = heat;
         cpu.frequency = frequency;
         cpu.Switch(true, true);
     }
@@ -181,7 +183,7 @@ public sealed class HeatTests : IDisposable
         body.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         body.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.04f, 0.06f);
         var cooler = fan.AddComponent<Cooler>();
-        cooler.cooling = cooling;
+        cooler.figures = new CoolerDef { cooling = cooling };
         if (powered)
         {
             cooler.Switch(true, false);
