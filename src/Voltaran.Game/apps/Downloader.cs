@@ -7,7 +7,7 @@ namespace PC.Component.Software;
 
 /// <summary>
 /// The software catalogue: one row per offered application, marked when installed; installs with a
-/// five-second download and uninstalls in about a second, one run at a time.
+/// download of ten timed steps and uninstalls after a short wait, one run at a time.
 /// </summary>
 public sealed class Downloader : App
 {

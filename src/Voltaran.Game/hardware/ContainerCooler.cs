@@ -7,7 +7,7 @@ using Voltaran.Engine.Json;
 namespace PC.Component;
 
 /// <summary>
-/// A pot of liquid nitrogen: pulls its temperature towards nitrogen's boiling point while it holds any, boils off
+/// A pot of liquid nitrogen: pulls its temperature towards nitrogen's while it holds any, boils off
 /// over time, spills when tilted, and is filled up again while it touches an open tank.
 /// </summary>
 public class ContainerCooler : Hardware, ICooler
