@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Voltaran.Engine;
+using Voltaran.Engine.Json;
 
 namespace Voltaran.Game.Tests.BalanceFigures;
 
@@ -57,6 +59,34 @@ public sealed class BalanceTableTests
     {
         Assert.Throws<ArgumentException>(() => BalanceSection.Of(typeof(UndeclaredFigures)));
         Assert.Throws<ArgumentException>(() => BalanceSection.Of(typeof(UncheckedFigures)));
+    }
+
+    [Theory]
+    [InlineData("economy", "moneyCap", null, "balance.json: \"economy\" is malformed", "'moneyCap'")]
+    [InlineData("system", "installSeconds", null, "balance.json: \"system\" is malformed", "'installSeconds'")]
+    [InlineData("heat", "burnTemp", null, "balance.json: \"heat\" is malformed", "'burnTemp'")]
+    [InlineData("climate", "minTemperature", null, "balance.json: \"climate\" is malformed", "'minTemperature'")]
+    [InlineData("climate", "maxTemperature", -40f, "balance.json: \"climate\": minTemperature must be below maxTemperature.", "")]
+    [InlineData("economy", "rateLimit", 1f, "balance.json: \"economy\": lowestRate must be positive and below rateLimit.", "")]
+    [InlineData("system", "shutdownMaxSeconds", 0f, "balance.json: \"system\": shutdownMinSeconds must not be negative nor above shutdownMaxSeconds.", "")]
+    [InlineData("heat", "nitrogenTemp", "cold", "balance.json: \"heat\" is malformed", "nitrogenTemp")]
+    public void A_missing_or_bad_figure_in_the_shipped_table_fails_naming_it(string section, string key, object? value, string message, string detail)
+    {
+        var root = JsonModel.ParseObject(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", Balance.FileName)));
+        var figures = root[section]!.AsObject();
+        if (value is null)
+        {
+            figures.Remove(key);
+        }
+        else
+        {
+            figures[key] = JsonValue.Create(value);
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => BalanceTable.Parse(root.ToJsonString(), "balance.json", BalanceSections.All));
+
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+        Assert.Contains(detail, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
