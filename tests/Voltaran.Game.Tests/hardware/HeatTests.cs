@@ -38,7 +38,7 @@ public sealed class HeatTests : IDisposable
     public void A_powered_fan_cooler_on_top_settles_the_processor(float heat, float frequency, float cooling, float coolerTemp, float cpuTemp)
     {
         Heat(heat, frequency);
-        var cooler = FanCooler(0.03f, cooling, powered: true);
+        var cooler = FanCooler(0.03f, Rated(cooling), powered: true);
 
         EngineLoop.RunFor(60f, Time.FixedDeltaTime);
 
@@ -74,11 +74,11 @@ public sealed class HeatTests : IDisposable
         Heat(10f, 3f);
         if (setup == "beside")
         {
-            FanCooler(0.15f, 3f, powered: true);
+            FanCooler(0.15f, Rated(3f), powered: true);
         }
         else if (setup == "unpowered")
         {
-            FanCooler(0.03f, 3f, powered: false);
+            FanCooler(0.03f, Rated(3f), powered: false);
         }
 
         EngineLoop.RunFor(intactFor, Time.FixedDeltaTime);
@@ -103,8 +103,7 @@ public sealed class HeatTests : IDisposable
     public void A_stock_cooler_cannot_hold_a_heavy_overclock()
     {
         Heat(14f, 15f);
-        var cooler = FanCooler(0.03f, 2f, powered: true);
-        cooler.figures.burnTemp = 120f;
+        var cooler = FanCooler(0.03f, Balance.Table.Get<CoolerDef>("Cooler_Stock"), powered: true);
 
         EngineLoop.RunFor(2.5f, Time.FixedDeltaTime);
         Assert.False(cpu.Damaged);
@@ -130,7 +129,7 @@ public sealed class HeatTests : IDisposable
     [Fact]
     public void A_fan_cooler_breaks_once_at_its_burn_temperature()
     {
-        var cooler = FanCooler(0.5f, 3f, powered: true);
+        var cooler = FanCooler(0.5f, Rated(3f), powered: true);
         var breaks = 0;
         cooler.OnDamaged += () => breaks++;
         cooler.Temperature = 400f;
@@ -145,7 +144,7 @@ public sealed class HeatTests : IDisposable
     public void The_probe_looks_again_only_every_half_second()
     {
         EngineLoop.RunFor(0.3f, Time.FixedDeltaTime);
-        var cooler = FanCooler(0.03f, 3f, powered: false);
+        var cooler = FanCooler(0.03f, Rated(3f), powered: false);
 
         EngineLoop.RunFor(0.18f, Time.FixedDeltaTime);
         Assert.Null(cpu.Cooler);
@@ -174,7 +173,9 @@ public sealed class HeatTests : IDisposable
         cpu.Switch(true, true);
     }
 
-    private static Cooler FanCooler(float height, float cooling, bool powered)
+    private static CoolerDef Rated(float cooling) => new() { cooling = cooling };
+
+    private static Cooler FanCooler(float height, CoolerDef figures, bool powered)
     {
         var fan = new GameObject("Cooler");
         fan.Transform.Position = new Vector3(0f, height, 0f);
@@ -183,7 +184,7 @@ public sealed class HeatTests : IDisposable
         body.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         body.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.04f, 0.06f);
         var cooler = fan.AddComponent<Cooler>();
-        cooler.figures = new CoolerDef { cooling = cooling };
+        cooler.figures = figures;
         if (powered)
         {
             cooler.Switch(true, false);
