@@ -32,6 +32,7 @@ public class RoomSaveBenchmarks
     {
         engine = EngineContext.Create();
         folder = Directory.CreateTempSubdirectory("voltaran-bench-").FullName;
+        File.Copy(Path.Combine(AppPaths.AssetsPath, Balance.FileName), Path.Combine(folder, Balance.FileName));
         AppPaths.UseFolders(folder, folder);
         RegisterTemplates();
         SceneManager.Register(RoomIndex, "Bench Room", BuildRoom);

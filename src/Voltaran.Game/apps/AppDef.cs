@@ -1,7 +1,7 @@
 namespace PC.Component.Software;
 
 /// <summary>The tunable figures of one application: its name, its class, the files it opens, its size and how it reaches a system.</summary>
-public sealed class AppDef : IBalanceSection
+public sealed class AppDef
 {
     /// <summary>Unique name: the translation key and the executable's base name.</summary>
     public required string appName;

@@ -1,11 +1,22 @@
-/// <summary>The section names an entry of the balance table may hold, each with its record type.</summary>
+using System.Reflection;
+
+/// <summary>The sections of the game's balance table: every record type of the game marked with <see cref="BalanceSectionAttribute"/>.</summary>
 public static class BalanceSections
 {
-    public static IReadOnlyDictionary<string, Type> All { get; } = new Dictionary<string, Type>(StringComparer.Ordinal)
+    public static IReadOnlyList<BalanceSection> All { get; } = Scan(typeof(BalanceSections).Assembly);
+
+    private static BalanceSection[] Scan(Assembly assembly)
     {
-        ["part"] = typeof(PC.Component.PartDef),
-        ["board"] = typeof(PC.Component.BoardDef),
-        ["cpu"] = typeof(PC.Component.CpuDef),
-        ["cooler"] = typeof(PC.Component.CoolerDef),
-    };
+        var sections = new List<BalanceSection>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(BalanceSectionAttribute), inherit: false))
+            {
+                sections.Add(BalanceSection.Of(type));
+            }
+        }
+
+        sections.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return [.. sections];
+    }
 }

@@ -1,43 +1,45 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using PC.Component.Software;
 using Voltaran.Engine.Json;
 
 /// <summary>
-/// The tunable figures of the game: one JSON object keyed by spawn id, each entry holding typed
-/// sections, plus the ordered list of applications under <see cref="AppsKey"/>. Everything is checked
-/// when the table is read, so a typo fails at start, naming the entry.
+/// The tunable figures of the game: a JSON object of named sections, one record each, beside
+/// <see cref="PartsKey"/>, an object keyed by spawn id whose entries hold that part's sections.
+/// Everything is checked when the table is read, so a typo or a missing figure fails at start,
+/// naming the file, the section and the key.
 /// </summary>
 public sealed class BalanceTable
 {
-    /// <summary>The key of the applications list; it is not a spawn id.</summary>
-    public const string AppsKey = "apps";
+    /// <summary>The key of the parts' entries; it is not a section.</summary>
+    public const string PartsKey = "parts";
 
-    private readonly Dictionary<(string SpawnId, Type Type), IBalanceSection> entries = [];
-    private readonly List<AppDef> apps = [];
+    private readonly Dictionary<string, BalanceSection> named = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BalanceSection> perPart = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, string> names = [];
+    private readonly Dictionary<Type, IBalanceSection> records = [];
+    private readonly Dictionary<(string SpawnId, Type Type), IBalanceSection> parts = [];
 
-    private BalanceTable(string source)
+    private BalanceTable(string source, IEnumerable<BalanceSection> sections)
     {
         Source = source;
+        foreach (var section in sections)
+        {
+            if (named.ContainsKey(section.Name) || perPart.ContainsKey(section.Name) || names.ContainsKey(section.Type))
+            {
+                throw new ArgumentException($"Two balance sections are named {section.Name} or share the record {section.Type.Name}.", nameof(sections));
+            }
+
+            (section.Kind == BalanceSectionKind.PerPart ? perPart : named).Add(section.Name, section);
+            names.Add(section.Type, section.Name);
+        }
     }
 
     public string Source { get; }
 
-    public int Count => entries.Count;
-
-    /// <summary>The applications in table order, which is the desktop order and handler priority of a fresh system.</summary>
-    public IReadOnlyList<AppDef> Apps => apps;
-
     /// <summary>Reads and checks a table; <paramref name="source"/> names it in errors.</summary>
-    public static BalanceTable Parse(string json, string source, IReadOnlyDictionary<string, Type> sections)
+    public static BalanceTable Parse(string json, string source, IEnumerable<BalanceSection> sections)
     {
-        var table = new BalanceTable(source);
-        foreach (var (name, type) in sections)
-        {
-            table.names[type] = name;
-        }
-
+        var table = new BalanceTable(source, sections);
         JsonObject root;
         try
         {
@@ -45,30 +47,40 @@ public sealed class BalanceTable
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{source} is not a JSON object of entries: {e.Message}", e);
+            throw new InvalidDataException($"{source} is not a JSON object of sections: {e.Message}", e);
         }
 
-        foreach (var (spawnId, node) in root)
+        foreach (var (name, node) in root)
         {
-            if (spawnId == AppsKey)
+            if (name == PartsKey)
             {
-                table.AddApps(node);
-                continue;
+                table.AddParts(node);
             }
-
-            if (node is not JsonObject entry)
+            else if (table.named.TryGetValue(name, out var section))
             {
-                throw new InvalidDataException($"{source}: the entry \"{spawnId}\" must be an object of sections.");
+                table.records.Add(section.Type, Read(node, section.Type, $"{source}: \"{name}\""));
             }
-
-            foreach (var (name, value) in entry)
+            else
             {
-                table.Add(spawnId, name, value, sections);
+                throw new InvalidDataException($"{source}: \"{name}\" is not a known section (known: {Known(table.named.Keys, PartsKey)}).");
+            }
+        }
+
+        foreach (var section in table.named.Values)
+        {
+            if (!table.records.ContainsKey(section.Type))
+            {
+                throw new InvalidDataException($"{source} has no \"{section.Name}\" section.");
             }
         }
 
         return table;
     }
+
+    /// <summary>The named section of <typeparamref name="T"/>.</summary>
+    public T Get<T>()
+        where T : class, IBalanceSection =>
+        records.GetValueOrDefault(typeof(T)) as T ?? throw new KeyNotFoundException($"{Source} has no \"{SectionName(typeof(T))}\" section.");
 
     /// <summary>The section of <typeparamref name="T"/> for <paramref name="spawnId"/>; a missing one raises.</summary>
     public T Get<T>(string spawnId)
@@ -77,29 +89,32 @@ public sealed class BalanceTable
 
     public T? TryGet<T>(string spawnId)
         where T : class, IBalanceSection =>
-        entries.GetValueOrDefault((spawnId, typeof(T))) as T;
+        parts.GetValueOrDefault((spawnId, typeof(T))) as T;
 
-    private void Add(string spawnId, string name, JsonNode? value, IReadOnlyDictionary<string, Type> sections)
+    private void AddParts(JsonNode? node)
     {
-        var where = $"{Source}: \"{spawnId}\" \"{name}\"";
-        if (!sections.TryGetValue(name, out var type))
+        if (node is not JsonObject entries)
         {
-            throw new InvalidDataException($"{where} is not a known section (known: {string.Join(", ", sections.Keys)}).");
+            throw new InvalidDataException($"{Source}: \"{PartsKey}\" must be an object of parts by spawn id.");
         }
 
-        entries.Add((spawnId, type), Read(value, type, where));
-    }
-
-    private void AddApps(JsonNode? node)
-    {
-        if (node is not JsonArray list)
+        foreach (var (spawnId, value) in entries)
         {
-            throw new InvalidDataException($"{Source}: \"{AppsKey}\" must be a list of applications.");
-        }
+            if (value is not JsonObject entry)
+            {
+                throw new InvalidDataException($"{Source}: \"{PartsKey}\" \"{spawnId}\" must be an object of sections.");
+            }
 
-        for (var i = 0; i < list.Count; i++)
-        {
-            apps.Add((AppDef)Read(list[i], typeof(AppDef), $"{Source}: \"{AppsKey}\" row {i}"));
+            foreach (var (name, figures) in entry)
+            {
+                var where = $"{Source}: \"{PartsKey}\" \"{spawnId}\" \"{name}\"";
+                if (!perPart.TryGetValue(name, out var section))
+                {
+                    throw new InvalidDataException($"{where} is not a known section (known: {Known(perPart.Keys)}).");
+                }
+
+                parts.Add((spawnId, section.Type), Read(figures, section.Type, where));
+            }
         }
     }
 
@@ -122,6 +137,9 @@ public sealed class BalanceTable
 
         return record;
     }
+
+    private static string Known(IEnumerable<string> sections, params string[] others) =>
+        string.Join(", ", sections.Concat(others).Order(StringComparer.Ordinal));
 
     private string SectionName(Type type) => names.GetValueOrDefault(type, type.Name);
 }

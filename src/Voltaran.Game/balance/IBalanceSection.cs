@@ -1,6 +1,6 @@
-/// <summary>A typed section of one entry of the balance table (a part's static figures).</summary>
+/// <summary>A record of the balance table: a named section or one part's section.</summary>
 public interface IBalanceSection
 {
-    /// <summary>What is wrong with the figures, or null when they are usable.</summary>
+    /// <summary>What is wrong with the figures, naming the key, or null when they are usable.</summary>
     string? Check();
 }

@@ -3,18 +3,16 @@ namespace PC.Shop;
 /// <summary>How an amount of Bitcoin turns into room money at this run's rate.</summary>
 public static class BitcoinCashOut
 {
-    public const float MaximumAmount = 20f;
-    public const float MinimumAmount = 0.001f;
-
     /// <summary>
-    /// The amount actually exchanged for a request: at most the smaller of the balance and
-    /// <see cref="MaximumAmount"/>, and never below <see cref="MinimumAmount"/> (nor NaN, which "NaN" typed
+    /// The amount actually exchanged for a request: at most the smaller of the balance and the
+    /// economy's cashOutMaximum, and never below its cashOutMinimum (nor NaN, which "NaN" typed
     /// into the amount field parses to).
     /// </summary>
     public static float LimitAmount(float requested, double balance)
     {
-        var limited = Math.Min(requested, (float)Math.Min(balance, MaximumAmount));
-        return limited >= MinimumAmount ? limited : MinimumAmount;
+        var economy = Balance.Table.Get<EconomyDef>();
+        var limited = Math.Min(requested, (float)Math.Min(balance, economy.cashOutMaximum));
+        return limited >= economy.cashOutMinimum ? limited : economy.cashOutMinimum;
     }
 
     /// <summary>The whole dollars offered for <paramref name="amount"/> BTC, truncated.</summary>

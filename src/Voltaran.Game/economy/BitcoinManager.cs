@@ -13,15 +13,6 @@ public static class BitcoinManager
     public const string PrefKey = "Bitcoin";
     public const string LeaderboardId = "leaderboard_highest_btc";
 
-    /// <summary>Lowest rate drawn, included.</summary>
-    public const int LowestRate = 3500;
-
-    /// <summary>Highest rate drawn, excluded.</summary>
-    public const int RateLimit = 4000;
-
-    /// <summary>Leaderboard scores count ten-thousandths of a BTC.</summary>
-    public const double ScorePerBitcoin = 10000;
-
     private static readonly ProcessWide<Holding> State = new(Holding.FirstUse);
 
     /// <summary>
@@ -38,12 +29,14 @@ public static class BitcoinManager
     /// <summary>Room dollars paid for one BTC in this program run.</summary>
     public static float exchangeRate => State.Value.ExchangeRate;
 
+    private static EconomyDef Economy => Balance.Table.Get<EconomyDef>();
+
     /// <summary>Stores the balance and submits it to the leaderboard of the highest holding.</summary>
     public static void Save()
     {
         var balance = Bitcoin;
         Prefs.SetFloat(PrefKey, (float)balance);
-        Services.GameServices.SubmitScore(LeaderboardId, (long)(balance * ScorePerBitcoin));
+        Services.GameServices.SubmitScore(LeaderboardId, (long)(balance * Economy.scorePerBitcoin));
     }
 
     private sealed class Holding
@@ -60,7 +53,7 @@ public static class BitcoinManager
 
         public static Holding FirstUse()
         {
-            var holding = new Holding(Prefs.GetFloat(PrefKey), RandomSource.Range(LowestRate, RateLimit));
+            var holding = new Holding(Prefs.GetFloat(PrefKey), RandomSource.Range(Economy.lowestRate, Economy.rateLimit));
 
             // Closing the window inside a room must not lose the mining income since the last store.
             Application.Quitting += StoreOnQuit;

@@ -23,11 +23,13 @@ public class CPU : Hardware
 
     internal int layer = (1 << Layers.Default) | (1 << Layers.Plugged);
     internal Color burnedColor = new(0.12f, 0.10f, 0.09f);
-    public float defaultFrequency = 3f;
-    public float frequency = 3f;
-    internal float heat = 10f;
+
+    /// <summary>The model's static figures; its template sets them.</summary>
+    internal CpuDef figures = null!;
+
+    /// <summary>The clock in GHz, which starts at the model's rated one.</summary>
+    public float frequency;
     public float temperature = RoomTemperature.Normal;
-    public float burnTemp = 150f;
     internal Template? particle;
     internal ICooler? cooler;
     internal bool cooling;
@@ -36,12 +38,16 @@ public class CPU : Hardware
     /// <summary>The renderer of the processor's own surface, which the burn darkens.</summary>
     internal Renderer? surface;
 
+    private readonly HeatDef heatFlow = Balance.Table.Get<HeatDef>();
+
     private Coroutine? burnFade;
 
     public ICooler? Cooler => cooler;
 
+    public float BurnTemp => figures.burnTemp ?? heatFlow.burnTemp;
+
     public override string GetInfo() =>
-        defaultFrequency.ToString(CultureInfo.CurrentCulture) + "GHZ\n" + base.GetInfo();
+        figures.frequency.ToString(CultureInfo.CurrentCulture) + "GHZ\n" + base.GetInfo();
 
     public override void Damage()
     {
@@ -79,9 +85,9 @@ public class CPU : Hardware
         var dt = Time.DeltaTime;
         if (Power && !Damaged)
         {
-            if (temperature < burnTemp)
+            if (temperature < BurnTemp)
             {
-                temperature += dt * heat * frequency;
+                temperature += dt * figures.heat * frequency;
             }
             else
             {
@@ -95,13 +101,13 @@ public class CPU : Hardware
             var room = RoomTemperature.Value;
             if (temperature != room)
             {
-                temperature += dt * (temperature - room) / -10f;
+                temperature += dt * (temperature - room) / -heatFlow.roomLossSeconds;
             }
         }
         else if (temperature != cooler.Temperature)
         {
             // What the processor loses the cooler gains; the room only sees the cooler.
-            var q = dt * (temperature - cooler.Temperature) * 5f;
+            var q = dt * (temperature - cooler.Temperature) * heatFlow.coolerTransfer;
             temperature -= q;
             cooler.Temperature += q;
         }

@@ -7,20 +7,20 @@ using Voltaran.Engine.Json;
 namespace PC.Component;
 
 /// <summary>
-/// A pot of liquid nitrogen: pulls its temperature towards −196 °C while it holds any, boils off
+/// A pot of liquid nitrogen: pulls its temperature towards nitrogen's while it holds any, boils off
 /// over time, spills when tilted, and is filled up again while it touches an open tank.
 /// </summary>
 public class ContainerCooler : Hardware, ICooler
 {
     public const string TankTag = "LiquidNitrogenTank";
 
-    private const float BoilingPoint = -196f;
-
-    internal float cooling = 0.1f;
+    /// <summary>The pot's static figures; its template sets them.</summary>
+    internal CoolerDef figures = null!;
     internal float temperature = RoomTemperature.Normal;
-    internal float loss;
     internal float amount = 1f;
     internal ParticleSystem? particle;
+
+    private readonly float nitrogenTemp = Balance.Table.Get<HeatDef>().nitrogenTemp;
 
     public float Temperature
     {
@@ -50,7 +50,7 @@ public class ContainerCooler : Hardware, ICooler
     {
         if (amount > 0f)
         {
-            amount = Level(amount - (loss * Time.DeltaTime));
+            amount = Level(amount - (figures.loss * Time.DeltaTime));
             var gravity = Physics.Gravity;
             if (gravity != Vector3.Zero)
             {
@@ -74,8 +74,8 @@ public class ContainerCooler : Hardware, ICooler
     {
         var dt = Time.DeltaTime;
         temperature -= amount > 0f
-            ? (temperature - BoilingPoint) * dt
-            : (temperature - RoomTemperature.Value) * dt * cooling;
+            ? (temperature - nitrogenTemp) * dt
+            : (temperature - RoomTemperature.Value) * dt * figures.cooling;
     }
 
     protected override void OnTriggerEnter(Collider other) => Refill(other);

@@ -80,7 +80,7 @@ public sealed class HallComputerAssembly : Behaviour
     private void Install(Storage drive, Motherboard board)
     {
         var preinstalled = AppRegistry.All.Where(app => app.preinstalled);
-        Installer.WriteSystem(drive, Installer.SystemSize, preinstalled);
+        Installer.WriteSystem(drive, Balance.Table.Get<SystemDef>().installSize, preinstalled);
         board.BiosSettings.order = [drive.Id];
         drive.Write(WellKnownFiles.UserFile, JsonRecord.Serialize(new OperatingSystem.User { background = wallpaper })).hidden = true;
         drive.AddFile(new File(WelcomeFile, "Welcome to the hall.", false, 0));

@@ -23,7 +23,9 @@ public partial class Motherboard : Hardware
     public External external = new();
     public IDisplay? monitor;
     public BiosSettings BiosSettings = new();
-    internal float wirelessRange;
+
+    /// <summary>The model's figures beyond its part figures; its template sets them.</summary>
+    internal BoardDef figures = null!;
 
     private readonly Action forceDown;
     private readonly Action fault;
@@ -46,7 +48,7 @@ public partial class Motherboard : Hardware
 
     public bool Running => running;
 
-    public float WirelessRange => wirelessRange;
+    public float WirelessRange => figures.wirelessRange;
 
     /// <summary>The power button: a running program hears the press, an idle board tries to power on.</summary>
     public void Switch()
@@ -391,5 +393,5 @@ public partial class Motherboard : Hardware
         }
     }
 
-    private bool InRange(Vector3 position) => Vector3.Distance(position, Transform.Position) < wirelessRange;
+    private bool InRange(Vector3 position) => Vector3.Distance(position, Transform.Position) < figures.wirelessRange;
 }

@@ -1,6 +1,7 @@
 namespace PC.Component;
 
 /// <summary>The catalogue figures of a part: what it costs, holds, scores and draws (a supply: delivers).</summary>
+[BalanceSection("part", BalanceSectionKind.PerPart)]
 public sealed class PartDef : IBalanceSection
 {
     public required int price;

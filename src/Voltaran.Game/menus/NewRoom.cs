@@ -1,26 +1,30 @@
+using PC.Shop;
 using SaveManagement;
 using Voltaran.Engine;
 
 /// <summary>Creating the file of a new room from the choices of the new-room screen.</summary>
 public static class NewRoom
 {
-    public const int HardcoreMoney = 2000;
-    public const int NormalMoney = 100000;
-    public const float StartTemperature = 20f;
-
     /// <summary>The header of a fresh room; "light" and "sign" keep their defaults.</summary>
     public static GameData Header(string roomName, int room, bool gravity, bool hardcore) => new()
     {
         version = Application.Version,
         roomName = roomName,
-        coin = hardcore ? HardcoreMoney : NormalMoney,
+        coin = StartingMoney(hardcore),
         room = room,
         gravity = gravity,
         hardcore = hardcore,
         ac = false,
         playtime = 0,
-        temperature = StartTemperature,
+        temperature = RoomTemperature.Normal,
     };
+
+    /// <summary>The money a new room starts with.</summary>
+    public static int StartingMoney(bool hardcore)
+    {
+        var economy = Balance.Table.Get<EconomyDef>();
+        return hardcore ? economy.hardcoreStartingMoney : economy.startingMoney;
+    }
 
     /// <summary>
     /// Writes the file of a new room with an empty body and returns its loader, or null when

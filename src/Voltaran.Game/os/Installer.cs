@@ -12,19 +12,13 @@ namespace PC.Component.Software.OS;
 /// </summary>
 public sealed class Installer : ComputerSystem
 {
-    /// <summary>Seconds the progress takes to fill.</summary>
-    public const float InstallSeconds = 20f;
-
-    /// <summary>The size of the system's boot file, and the space a drive must exceed to take it.</summary>
-    public const int SystemSize = 60000;
-
     public GameObject? welcome;
     public GameObject? information;
     public GameObject? installation;
     public ListView? storageListView;
     public Button? informationNextButton;
     public Slider? installProgress;
-    public int minimumSpace = SystemSize;
+    public int minimumSpace = Balance.Table.Get<SystemDef>().installSize;
     public List<AppInfo> preinstalledApps = [];
 
     private readonly List<Storage> candidates = [];
@@ -117,10 +111,11 @@ public sealed class Installer : ComputerSystem
 
     private IEnumerator RunInstallation(Storage drive)
     {
+        var seconds = Balance.Table.Get<SystemDef>().installSeconds;
         var t = 0f;
         while (t < 1f)
         {
-            t += Time.DeltaTime / InstallSeconds;
+            t += Time.DeltaTime / seconds;
             if (installProgress is not null)
             {
                 installProgress.Value = t;

@@ -16,8 +16,6 @@ namespace PC.Component.Software.OS;
 /// </summary>
 public sealed class OperatingSystem : ComputerSystem
 {
-    /// <summary>Boot wait when the drives report no speed at all, instead of waiting for ever.</summary>
-    public const float FallbackBootSeconds = 10f;
     public const string EnterTrigger = "Enter";
     public const string ExitTrigger = "Exit";
     public const string ErrorTrigger = "Error";
@@ -115,12 +113,14 @@ public sealed class OperatingSystem : ComputerSystem
 
     public bool Ready { get; private set; }
 
-    /// <summary>The boot wait for the current drives: 10000 ÷ their total score, in seconds.</summary>
-    public float BootSeconds => storageScore > 0 ? 10000f / storageScore : FallbackBootSeconds;
+    /// <summary>The boot wait for the current drives: the system's bootNumerator ÷ their total score, in seconds.</summary>
+    public float BootSeconds => storageScore > 0 ? Figures.bootNumerator / storageScore : Figures.fallbackBootSeconds;
 
-    public float ShutdownSeconds => Math.Clamp(BootSeconds, 2f, 5f);
+    public float ShutdownSeconds => Math.Clamp(BootSeconds, Figures.shutdownMinSeconds, Figures.shutdownMaxSeconds);
 
     public int SystemId => Board.Id;
+
+    private static SystemDef Figures => Balance.Table.Get<SystemDef>();
 
     public override void PowerClicked()
     {
@@ -259,7 +259,7 @@ public sealed class OperatingSystem : ComputerSystem
 
         if (storageScore <= 0)
         {
-            Log.Warning($"The drives of {Board.GameObject.Name} report no speed; booting after {FallbackBootSeconds} s.");
+            Log.Warning($"The drives of {Board.GameObject.Name} report no speed; booting after {Figures.fallbackBootSeconds} s.");
         }
 
         yield return new WaitForSeconds(BootSeconds);

@@ -8,11 +8,6 @@ using Voltaran.Engine.UI;
 /// </summary>
 public class AirConditioner : Behaviour, IRoomClimate
 {
-    public const float NormalTemperature = RoomTemperature.Normal;
-
-    /// <summary>At or below this room temperature it snows.</summary>
-    public const float SnowTemperature = -10f;
-
     private static readonly Singleton<AirConditioner> Slot = new();
     private static readonly Color GlowColor = new(1f, 0f, 0f, 1f);
 
@@ -22,19 +17,18 @@ public class AirConditioner : Behaviour, IRoomClimate
     public float moveSpeed = 0.2f;
     public float maxHeight = -5.5f;
     public float minHeight = -7.5f;
-    public float maxTemperature = 30f;
-    public float minTemperature = -20f;
     public float minSlider = -0.53f;
     public float maxSlider = 0.22f;
     public Renderer? button;
     public Transform? sliderTransform;
     public Slider? slider;
-    public float targetTemperature = NormalTemperature;
+    public float targetTemperature = RoomTemperature.Normal;
     public AudioSource? source;
     public AudioClip? turnOn;
     public AudioClip? turnOff;
     public AudioClip? turnSnow;
 
+    private readonly ClimateDef climate = Balance.Table.Get<ClimateDef>();
     private bool snowing;
     private bool soundPlayed;
     private bool isOn;
@@ -100,7 +94,7 @@ public class AirConditioner : Behaviour, IRoomClimate
     {
         f = Math.Clamp(f, 0f, 1f);
         ShowSetPoint(f);
-        targetTemperature = minTemperature + (f * (maxTemperature - minTemperature));
+        targetTemperature = climate.minTemperature + (f * (climate.maxTemperature - climate.minTemperature));
         UpdateSnow();
     }
 
@@ -114,8 +108,8 @@ public class AirConditioner : Behaviour, IRoomClimate
 
     public void UpdateSnow()
     {
-        RoomTemperature.Value = isOn ? targetTemperature : NormalTemperature;
-        var cold = RoomTemperature.Value <= SnowTemperature;
+        RoomTemperature.Value = isOn ? targetTemperature : climate.roomTemperature;
+        var cold = RoomTemperature.Value <= climate.snowTemperature;
         if (cold == snowing)
         {
             return;
@@ -222,7 +216,7 @@ public class AirConditioner : Behaviour, IRoomClimate
     private IEnumerator ShowLoadedSetPoint()
     {
         yield return null;
-        var f = Math.Clamp((targetTemperature - minTemperature) / (maxTemperature - minTemperature), 0f, 1f);
+        var f = Math.Clamp((targetTemperature - climate.minTemperature) / (climate.maxTemperature - climate.minTemperature), 0f, 1f);
         slider?.SetValueWithoutNotify(f);
         ShowSetPoint(f);
     }

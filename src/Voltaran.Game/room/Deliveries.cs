@@ -1,4 +1,5 @@
 using System.Collections;
+using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
@@ -8,12 +9,6 @@ using Voltaran.Engine.UI;
 /// </summary>
 public sealed class Deliveries(Behaviour host)
 {
-    /// <summary>Seconds from the first order to the door bell.</summary>
-    public const float DoorWait = 5f;
-
-    /// <summary>Seconds between parcels left at the door.</summary>
-    public const float ParcelInterval = 0.5f;
-
     private readonly Queue<Template> orders = new();
     private bool delivering;
 
@@ -56,11 +51,11 @@ public sealed class Deliveries(Behaviour host)
     private IEnumerator DeliverAtDoor()
     {
         delivering = true;
-        yield return new WaitForSeconds(DoorWait);
+        yield return new WaitForSeconds(Balance.Table.Get<EconomyDef>().deliveryWait);
         Speaker?.PlayOneShot(DoorBell);
         while (orders.Count > 0)
         {
-            yield return new WaitForSeconds(ParcelInterval);
+            yield return new WaitForSeconds(Balance.Table.Get<EconomyDef>().packageInterval);
             var point = Door ?? host.Transform;
             EngineObject.Instantiate(orders.Dequeue(), point.Position, point.Rotation);
         }

@@ -11,8 +11,6 @@ using Voltaran.Engine.UI;
 public class Main : Behaviour
 {
     public const float wirelessDelay = 2.0f;
-    public const int MoneyCap = Wallet.MoneyCap;
-    public const int StartingMoney = Wallet.StartingMoney;
     public const string VirtualWorldScene = "VR";
 
     private static readonly Singleton<Main> Slot = new();
@@ -113,7 +111,7 @@ public class Main : Behaviour
 
     public ItemRegistry Items { get; } = new();
 
-    /// <summary>The balance, capped at <see cref="MoneyCap"/> and with no lower bound.</summary>
+    /// <summary>The balance, capped at the economy's moneyCap and with no lower bound.</summary>
     public int Money
     {
         get => wallet.Money;

@@ -1,22 +1,22 @@
 using System.Collections;
 using System.Globalization;
+using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
 /// <summary>
-/// The room's money: the balance, capped at <see cref="MoneyCap"/> and with no lower bound, and
+/// The room's money: the balance, capped at the economy's moneyCap and with no lower bound, and
 /// the HUD line that counts to it.
 /// </summary>
 public sealed class Wallet(Behaviour host)
 {
-    public const int MoneyCap = 9_999_999;
-    public const int StartingMoney = 2000;
-
-    private int money = StartingMoney;
-    private float shown = StartingMoney;
+    private int money = Economy.hardcoreStartingMoney;
+    private float shown = Economy.hardcoreStartingMoney;
     private Coroutine? animation;
 
     public event Action? Changed;
+
+    private static EconomyDef Economy => Balance.Table.Get<EconomyDef>();
 
     /// <summary>The HUD line that shows the balance.</summary>
     public Text? Display { get; set; }
@@ -26,7 +26,7 @@ public sealed class Wallet(Behaviour host)
         get => money;
         set
         {
-            var capped = Math.Min(value, MoneyCap);
+            var capped = Math.Min(value, Economy.moneyCap);
             if (capped == money)
             {
                 return;

@@ -28,8 +28,7 @@ internal sealed class GameHarness : IDisposable
         folders = new TempFolders(translationTable);
         Log = Voltaran.Engine.Log.Capture();
 
-        // Everything the program registers, with the part figures its templates read.
-        folders.AddBalanceTable();
+        // Everything the program registers.
         GameContent.Register();
 
         // A desktop player who has seen the controls card once: no touch controls, no card over the room.

@@ -2,7 +2,7 @@ using Voltaran.Engine.Platform;
 
 namespace Voltaran.Game.Tests.Harness;
 
-/// <summary>A throw-away data folder and assets folder for the current engine context.</summary>
+/// <summary>A throw-away data folder and assets folder, holding the built game's balance table, for the current engine context.</summary>
 internal sealed class TempFolders : IDisposable
 {
     public TempFolders(string? translationTable = null)
@@ -10,6 +10,7 @@ internal sealed class TempFolders : IDisposable
         Root = Directory.CreateTempSubdirectory("voltaran-").FullName;
         Data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
         Assets = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", Balance.FileName), Path.Combine(Assets, Balance.FileName));
         if (translationTable is not null)
         {
             File.WriteAllText(Path.Combine(Assets, Localization.TableFile), translationTable);
@@ -23,10 +24,6 @@ internal sealed class TempFolders : IDisposable
     public string Data { get; }
 
     public string Assets { get; }
-
-    /// <summary>Puts the built game's part figures into the assets folder, for the part templates.</summary>
-    public void AddBalanceTable() =>
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "balance.json"), Path.Combine(Assets, "balance.json"), overwrite: true);
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -16,11 +16,11 @@ public sealed class AppsContentTests : IDisposable
     {
         using var log = Log.Capture();
         AppsContent.Register();
-        var rows = Balance.Table.Apps;
+        var rows = Balance.Table.Get<AppRows>();
 
         Assert.Empty(log.Messages(LogLevel.Error));
         Assert.Equal(rows.Count, rows.Select(r => r.appName).Distinct(StringComparer.Ordinal).Count());
-        Assert.Equal(rows.Select(r => r.appName), AppRegistry.All.Select(a => a.appName));
+        Assert.Equal(rows.Select(r => (r.appName, r.fileName, r.size, r.preinstalled, r.offered)), AppRegistry.All.Select(a => (a.appName, a.fileName, a.size, a.preinstalled, a.offered)));
         Assert.All(AppRegistry.All, info =>
         {
             var app = EngineObject.Instantiate(Templates.Load(info.Path)!).GetComponent<App>()!;
@@ -36,15 +36,15 @@ public sealed class AppsContentTests : IDisposable
     {
         AppsContent.Register();
 
-        Assert.Contains(AppRegistry.All, a => a is { appName: "File Manager", preinstalled: true, offered: true, size: 120 });
-        Assert.Contains(AppRegistry.All, a => a is { appName: "Downloader", preinstalled: true, offered: false, size: 90 });
+        Assert.Contains(AppRegistry.All, a => a is { appName: "File Manager", preinstalled: true, offered: true });
+        Assert.Contains(AppRegistry.All, a => a is { appName: "Downloader", preinstalled: true, offered: false });
     }
 
     [Fact]
     public void Every_application_row_names_a_registered_application_and_every_application_has_a_row()
     {
         var registered = AppsContent.Registrations();
-        var rows = Balance.Table.Apps;
+        var rows = Balance.Table.Get<AppRows>();
 
         var rowsWithoutApplication = rows.Where(row => !registered.ContainsKey(row.appClass))
             .Select(row => $"The application row {row.appName} names the class \"{row.appClass}\", which no {nameof(IAppRegistration)} registers.");
@@ -71,8 +71,9 @@ public sealed class AppsContentTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"apps":{}}""", "\"apps\" must be a list")]
-    [InlineData("""{"apps":[{"size":10}]}""", "\"apps\" row 0 is malformed")]
+    [InlineData("""{"apps":{}}""", "\"apps\" is malformed")]
+    [InlineData("""{"apps":[{"size":10}]}""", "\"apps\" is malformed: JSON deserialization for type 'PC.Component.Software.AppDef' was missing required properties")]
+    [InlineData("""{"apps":[null]}""", "\"apps\": row 0 is empty")]
     [InlineData("""{"apps":[{"appName":"","size":10}]}""", "row 0: appName")]
     [InlineData("""{"apps":[{"appName":"a.exe","size":10}]}""", "row 0: appName")]
     [InlineData("""{"apps":[{"appName":"A","size":10},{"appName":"B","fileName":"txt","size":1}]}""", "row 1: fileName")]

@@ -9,20 +9,25 @@ public sealed class BitcoinCashOutTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
+    // Stand-ins for the economy's cash-out limits in the expected amounts.
+    private const float Maximum = float.PositiveInfinity;
+    private const float Minimum = float.NegativeInfinity;
+
     [Theory]
-    [InlineData(50f, 30.0, 20f, true)]
-    [InlineData(5f, 0.0005, 0.001f, false)]
-    [InlineData(0.0001f, 0.0005, 0.001f, false)]
+    [InlineData(50f, 30.0, Maximum, true)]
+    [InlineData(5f, 0.0005, Minimum, false)]
+    [InlineData(0.0001f, 0.0005, Minimum, false)]
     [InlineData(1f, 0.5, 0.5f, true)]
-    [InlineData(0.0001f, 10.0, 0.001f, true)]
-    [InlineData(-3f, 10.0, 0.001f, true)]
-    [InlineData(float.NaN, 10.0, 0.001f, true)]
+    [InlineData(0.0001f, 10.0, Minimum, true)]
+    [InlineData(-3f, 10.0, Minimum, true)]
+    [InlineData(float.NaN, 10.0, Minimum, true)]
     [InlineData(7.25f, 100.0, 7.25f, true)]
-    public void A_request_is_limited_to_the_balance_and_20_and_raised_to_a_thousandth(float requested, double balance, float amount, bool allowed)
+    public void A_request_is_limited_to_the_balance_and_the_maximum_and_raised_to_the_minimum(float requested, double balance, float amount, bool allowed)
     {
+        var economy = Balance.Table.Get<EconomyDef>();
         var limited = BitcoinCashOut.LimitAmount(requested, balance);
 
-        Assert.Equal(amount, limited);
+        Assert.Equal(amount switch { Maximum => economy.cashOutMaximum, Minimum => economy.cashOutMinimum, _ => amount }, limited);
         Assert.Equal(allowed, BitcoinCashOut.IsAllowed(limited, balance));
     }
 

@@ -66,14 +66,15 @@ public sealed class BitcoinManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_rate_is_a_whole_number_from_3500_to_3999_fixed_for_the_run_and_new_each_launch()
+    public void The_rate_is_a_whole_number_in_the_economy_s_range_fixed_for_the_run_and_new_each_launch()
     {
         var rates = new HashSet<float>();
         for (var launch = 0; launch < 20; launch++)
         {
             using var run = EngineContext.Create(new EngineOptions { Seed = launch });
             var rate = BitcoinManager.exchangeRate;
-            Assert.InRange(rate, 3500f, 3999f);
+            var economy = Balance.Table.Get<EconomyDef>();
+            Assert.InRange(rate, economy.lowestRate, economy.rateLimit - 1);
             Assert.Equal(MathF.Floor(rate), rate);
 
             BitcoinManager.Bitcoin += 1;

@@ -15,6 +15,10 @@ namespace Voltaran.Game.Tests.Parts;
 /// </summary>
 public sealed class AssemblyTests : IDisposable
 {
+    private const string Memory = "RAM_M16";
+    private const string Graphics = "GPU_P3";
+    private const string Drive = "SSD_V1T";
+
     private static readonly Vector3 CasePlace = Room1Scene.Desk.Apply(new Vector3(0.5f, FurnitureItems.DeskSize.Y, -0.2f));
 
     private readonly GameHarness game = new();
@@ -50,7 +54,7 @@ public sealed class AssemblyTests : IDisposable
     public static TheoryData<string?, string?, string, string> Failures => new()
     {
         { null, "Cooler_F120", "PSU_D500", "Processor Missing!" },
-        { "CPU_Q7_4200X", "Cooler_F120", "PSU_D250F", "Supply Overload! (" + (180 + 5 + 5 + 5 + 160) + "W)" },
+        { "CPU_Q7_4200X", "Cooler_F120", "PSU_D250F", "Supply Overload!" },
         { "CPU_Q7_4200X", null, "PSU_D500", "Cooler Missing!" },
     };
 
@@ -79,6 +83,8 @@ public sealed class AssemblyTests : IDisposable
         else
         {
             Assert.False(board.Running);
+            var drawn = new[] { processor!, cooler!, Memory, Graphics, Drive }.Sum(id => Balance.Table.Get<PartDef>(id).wattage);
+            Assert.Contains($"({drawn}W)", game.Notice, StringComparison.Ordinal);
             var burst = pc.External.supply[0].attachedItem!;
             Assert.True(burst.GetComponent<Supply>()!.Damaged);
             var sparks = burst.Transform.Find(Templates.Load(PartEffectTemplates.Sparks)!.Name)?.GameObject;
@@ -111,15 +117,15 @@ public sealed class AssemblyTests : IDisposable
         }
 
         // Memory before the cooler, whose tower stands over the first memory slots.
-        PutIn("RAM_M16", slots.RAM[0], pc);
+        PutIn(Memory, slots.RAM[0], pc);
         if (cooler is not null)
         {
             PutIn(cooler, slots.CPU_fan[0], pc);
         }
 
-        PutIn("GPU_P3", slots.GPU[0], pc);
+        PutIn(Graphics, slots.GPU[0], pc);
         PutIn(supply, pc.External.supply[0], pc);
-        PutIn("SSD_V1T", pc.External.drive[0], pc);
+        PutIn(Drive, pc.External.drive[0], pc);
         return pc;
     }
 

@@ -87,7 +87,7 @@ internal sealed class BenchComputer
             supply = Slots("Supply", 2),
             output = Slots("Output", 1),
         };
-        board.wirelessRange = 5f;
+        board.figures = new BoardDef { wirelessRange = 5f };
     }
 }
 

@@ -13,7 +13,6 @@ public sealed class ComputerBuildTests : IDisposable
 
     public ComputerBuildTests()
     {
-        folders.AddBalanceTable();
         PartTemplates.Register();
         TestBench.Floor();
     }

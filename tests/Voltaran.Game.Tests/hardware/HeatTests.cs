@@ -19,6 +19,7 @@ public sealed class HeatTests : IDisposable
         var chip = new GameObject("Chip");
         chip.AddComponent<BoxCollider>().Size = new Vector3(0.04f, 0.004f, 0.04f);
         cpu = chip.AddComponent<CPU>();
+        cpu.figures = new CpuDef { frequency = 3f, heat = 10f };
         cpu.particle = Templates.Load(Smoke);
         var lid = new GameObject("Lid");
         lid.Transform.SetParent(chip.Transform, false);
@@ -37,7 +38,7 @@ public sealed class HeatTests : IDisposable
     public void A_powered_fan_cooler_on_top_settles_the_processor(float heat, float frequency, float cooling, float coolerTemp, float cpuTemp)
     {
         Heat(heat, frequency);
-        var cooler = FanCooler(0.03f, cooling, powered: true);
+        var cooler = FanCooler(0.03f, Rated(cooling), powered: true);
 
         EngineLoop.RunFor(60f, Time.FixedDeltaTime);
 
@@ -56,6 +57,7 @@ public sealed class HeatTests : IDisposable
         pot.Transform.Position = new Vector3(0f, 0.03f, 0f);
         pot.AddComponent<BoxCollider>().Size = new Vector3(0.05f, 0.04f, 0.05f);
         var nitrogen = pot.AddComponent<ContainerCooler>();
+        nitrogen.figures = Balance.Table.Get<CoolerDef>("LN2_Pot");
 
         EngineLoop.RunFor(60f, Time.FixedDeltaTime);
 
@@ -72,11 +74,11 @@ public sealed class HeatTests : IDisposable
         Heat(10f, 3f);
         if (setup == "beside")
         {
-            FanCooler(0.15f, 3f, powered: true);
+            FanCooler(0.15f, Rated(3f), powered: true);
         }
         else if (setup == "unpowered")
         {
-            FanCooler(0.03f, 3f, powered: false);
+            FanCooler(0.03f, Rated(3f), powered: false);
         }
 
         EngineLoop.RunFor(intactFor, Time.FixedDeltaTime);
@@ -101,8 +103,7 @@ public sealed class HeatTests : IDisposable
     public void A_stock_cooler_cannot_hold_a_heavy_overclock()
     {
         Heat(14f, 15f);
-        var cooler = FanCooler(0.03f, 2f, powered: true);
-        cooler.burnTemp = 120f;
+        var cooler = FanCooler(0.03f, Balance.Table.Get<CoolerDef>("Cooler_Stock"), powered: true);
 
         EngineLoop.RunFor(2.5f, Time.FixedDeltaTime);
         Assert.False(cpu.Damaged);
@@ -116,19 +117,19 @@ public sealed class HeatTests : IDisposable
     public void A_processor_at_its_burn_temperature_overheats_instead_of_heating()
     {
         Heat(10f, 3f);
-        cpu.temperature = cpu.burnTemp;
+        cpu.temperature = cpu.BurnTemp;
 
         EngineLoop.Step(Time.FixedDeltaTime);
 
         Assert.True(cpu.Damaged);
-        Assert.True(cpu.temperature < cpu.burnTemp);
+        Assert.True(cpu.temperature < cpu.BurnTemp);
         Assert.Single(services.UnlockedAchievements);
     }
 
     [Fact]
     public void A_fan_cooler_breaks_once_at_its_burn_temperature()
     {
-        var cooler = FanCooler(0.5f, 3f, powered: true);
+        var cooler = FanCooler(0.5f, Rated(3f), powered: true);
         var breaks = 0;
         cooler.OnDamaged += () => breaks++;
         cooler.Temperature = 400f;
@@ -143,7 +144,7 @@ public sealed class HeatTests : IDisposable
     public void The_probe_looks_again_only_every_half_second()
     {
         EngineLoop.RunFor(0.3f, Time.FixedDeltaTime);
-        var cooler = FanCooler(0.03f, 3f, powered: false);
+        var cooler = FanCooler(0.03f, Rated(3f), powered: false);
 
         EngineLoop.RunFor(0.18f, Time.FixedDeltaTime);
         Assert.Null(cpu.Cooler);
@@ -167,12 +168,14 @@ public sealed class HeatTests : IDisposable
 
     private void Heat(float heat, float frequency)
     {
-        cpu.heat = heat;
+        cpu.figures.heat = heat;
         cpu.frequency = frequency;
         cpu.Switch(true, true);
     }
 
-    private static Cooler FanCooler(float height, float cooling, bool powered)
+    private static CoolerDef Rated(float cooling) => new() { cooling = cooling };
+
+    private static Cooler FanCooler(float height, CoolerDef figures, bool powered)
     {
         var fan = new GameObject("Cooler");
         fan.Transform.Position = new Vector3(0f, height, 0f);
@@ -181,7 +184,7 @@ public sealed class HeatTests : IDisposable
         body.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         body.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.04f, 0.06f);
         var cooler = fan.AddComponent<Cooler>();
-        cooler.cooling = cooling;
+        cooler.figures = figures;
         if (powered)
         {
             cooler.Switch(true, false);

@@ -18,6 +18,9 @@ public sealed class NitrogenTests : IDisposable
         obj.Transform.Position = new Vector3(0f, 0.1f, 0f);
         obj.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.2f, 0.1f);
         pot = obj.AddComponent<ContainerCooler>();
+
+        // The shipped pot, except that it keeps its load until a test lets it boil off.
+        pot.figures = new CoolerDef { cooling = Balance.Table.Get<CoolerDef>("LN2_Pot").cooling };
         pot.info = "Cryo Pot";
     }
 
@@ -49,9 +52,9 @@ public sealed class NitrogenTests : IDisposable
     }
 
     [Fact]
-    public void A_pot_in_an_open_tank_stays_full_and_cools_towards_minus_196_unpowered()
+    public void A_pot_in_an_open_tank_stays_full_and_cools_towards_the_nitrogen_temperature_unpowered()
     {
-        pot.loss = 1f;
+        BoilOffInASecond();
         pot.GameObject.AddComponent<Rigidbody>().UseGravity = false;
         var tank = new GameObject("Tank") { Tag = ContainerCooler.TankTag };
         tank.Transform.Position = new Vector3(0f, 0.1f, 0f);
@@ -62,7 +65,7 @@ public sealed class NitrogenTests : IDisposable
         EngineLoop.RunFor(10f);
 
         Assert.True(pot.Amount > 0.95f);
-        Assert.Equal(-196f, pot.Temperature, 0.1f);
+        Assert.Equal(Balance.Table.Get<HeatDef>().nitrogenTemp, pot.Temperature, 0.1f);
 
         EngineObject.Destroy(tank);
         EngineLoop.RunFor(1.5f);
@@ -76,7 +79,7 @@ public sealed class NitrogenTests : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            pot.loss = 1f;
+            BoilOffInASecond();
             pot.amount = 0.001f;
             pot.Temperature = -100f;
 
@@ -109,4 +112,6 @@ public sealed class NitrogenTests : IDisposable
     [Fact]
     public void A_record_without_a_level_fails_to_load() =>
         Assert.Throws<JsonException>(() => pot.FromData(new JsonObject { ["damaged"] = false }));
+
+    private void BoilOffInASecond() => pot.figures = new CoolerDef { cooling = pot.figures.cooling, loss = 1f };
 }

@@ -14,8 +14,6 @@ public sealed class ExampleRoomsTests : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly TempFolders folders = new();
 
-    public ExampleRoomsTests() => folders.AddBalanceTable();
-
     public void Dispose()
     {
         folders.Dispose();

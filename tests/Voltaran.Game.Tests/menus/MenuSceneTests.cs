@@ -107,7 +107,7 @@ public sealed class MenuSceneTests : IDisposable
         var full = shown.IndexOf("Loading...\n[100%]");
         Assert.True(full > 0);
         Assert.All(shown[..full], s => Assert.True(int.Parse(s[12..^2], System.Globalization.CultureInfo.InvariantCulture) <= 90, s));
-        Assert.Equal(NewRoom.HardcoreMoney, game.Main.Money);
+        Assert.Equal(NewRoom.StartingMoney(hardcore: true), game.Main.Money);
         Assert.Equal("Lab", SaveManagement.SaveManager.Loader!.GameData!.roomName);
     }
 

@@ -1,3 +1,4 @@
+using PC.Shop;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Game.Tests.Harness;
@@ -16,11 +17,13 @@ public sealed class NewRoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 2000)]
-    [InlineData(false, 100000)]
-    public void A_new_room_is_written_with_its_header_and_an_empty_body(bool hardcore, int money)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_room_is_written_with_its_header_and_an_empty_body(bool hardcore)
     {
         Application.Version = "1.2.3";
+        var economy = Balance.Table.Get<EconomyDef>();
+        var money = hardcore ? economy.hardcoreStartingMoney : economy.startingMoney;
 
         var created = NewRoom.Create(" Lab ", 2, gravity: false, hardcore)!;
         var read = new DataLoader(created.Path!);
@@ -29,7 +32,7 @@ public sealed class NewRoomTests : IDisposable
         var h = read.GameData!;
         Assert.Equal(Path.Combine(SaveUtility.GetFolderPath(), "Lab.pc"), created.Path);
         Assert.Equal(("1.2.3", "Lab", money, 2, false, hardcore), (h.version, h.roomName, h.coin, h.room, h.gravity, h.hardcore));
-        Assert.Equal((0f, 20f, false, true, ""), (h.playtime, h.temperature, h.ac, h.light, h.sign));
+        Assert.Equal((0f, RoomTemperature.Normal, false, true, ""), (h.playtime, h.temperature, h.ac, h.light, h.sign));
         Assert.Equal("", read.Content);
     }
 

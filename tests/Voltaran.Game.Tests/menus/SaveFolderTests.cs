@@ -146,7 +146,7 @@ public sealed class SaveFolderTests : IDisposable
 
         var entry = imported.Entry!;
         Assert.Equal(["Lab 2", "Older"], saves.List().Select(e => e.RoomName));
-        Assert.Equal(("Lab.pc", 1, NewRoom.NormalMoney, 600f), (entry.FileName, entry.Header!.room, entry.Header.coin, entry.PlayTime));
+        Assert.Equal(("Lab.pc", 1, NewRoom.StartingMoney(hardcore: false), 600f), (entry.FileName, entry.Header!.room, entry.Header.coin, entry.PlayTime));
         Assert.Equal(created.Content, entry.Loader!.Content);
     }
 

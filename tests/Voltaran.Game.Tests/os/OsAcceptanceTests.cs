@@ -44,6 +44,8 @@ public sealed class OsAcceptanceTests : IDisposable
 
     private static IEnumerable<string> Preinstalled => AppRegistry.All.Where(a => a.preinstalled).Select(a => a.appName);
 
+    private static SystemDef SystemFigures => Balance.Table.Get<SystemDef>();
+
     [Fact]
     public void A_computer_built_from_loose_parts_installs_the_system_and_keeps_its_files_across_a_reload()
     {
@@ -95,9 +97,9 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.True(installer.informationNextButton.Interactable);
         GameHarness.Tap(installer.informationNextButton);
         Assert.True(installer.installation!.ActiveSelf);
-        game.Seconds(Installer.InstallSeconds + 0.2f);
+        game.Seconds(SystemFigures.installSeconds + 0.2f);
         Assert.Equal(
-            [(WellKnownFiles.BootFile, Bios.OperatingSystemBoot, true, Installer.SystemSize), .. Preinstalled.Select(n => (WellKnownFiles.ExecutableOf(n), "", false, AppRegistry.All.First(a => a.appName == n).size))],
+            [(WellKnownFiles.BootFile, Bios.OperatingSystemBoot, true, SystemFigures.installSize), .. Preinstalled.Select(n => (WellKnownFiles.ExecutableOf(n), "", false, AppRegistry.All.First(a => a.appName == n).size))],
             drive.files.Select(f => (f.path, f.content, f.hidden, f.size)));
         Assert.Equal([drive.Id], board.BiosSettings.order);
 
@@ -208,7 +210,7 @@ public sealed class OsAcceptanceTests : IDisposable
         board.ConnectMonitor(display);
 
         // The drive as the installer leaves it, and a password set through the drive itself, as the personalization screen would.
-        Installer.WriteSystem(drive, Installer.SystemSize, AppRegistry.All.Where(a => a.preinstalled));
+        Installer.WriteSystem(drive, SystemFigures.installSize, AppRegistry.All.Where(a => a.preinstalled));
         drive.password = "Volt 1";
         game.StepUpAndTap(pc.button!.Transform.Position);
         var os = BootToUser(board, drive, null, restart: false);

@@ -1,4 +1,5 @@
 using PC.Component.Software;
+using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.Json;
 using Voltaran.Game.Content;
@@ -68,7 +69,7 @@ public sealed class OsBootTests : IDisposable
         var rig = new OsRig(systemScore: 0);
         var os = rig.Start();
 
-        OsRig.Run(OperatingSystem.FallbackBootSeconds + 1.2f);
+        OsRig.Run(Balance.Table.Get<SystemDef>().fallbackBootSeconds + 1.2f);
 
         Assert.True(os.Ready);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no speed", StringComparison.Ordinal));

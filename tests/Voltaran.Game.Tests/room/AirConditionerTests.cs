@@ -44,17 +44,28 @@ public sealed class AirConditionerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, -20f, true)]
-    [InlineData(0.2f, -10f, true)]
-    [InlineData(0.25f, -7.5f, false)]
-    [InlineData(1f, 30f, false)]
-    [InlineData(-3f, -20f, true)]
-    public void The_set_point_sets_the_room_at_once_and_snows_at_or_below_minus_ten(float f, float room, bool snowing)
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(4f, 1f)]
+    public void The_slider_sets_the_room_at_once_along_the_range_and_stops_at_its_ends(float f, float share)
     {
         unit.Power = true;
         unit.ChangeTemperature(f);
 
-        Assert.Equal(room, RoomTemperature.Value, 3);
+        Assert.Equal(SetPoints.At(share), RoomTemperature.Value, 3);
+    }
+
+    [Theory]
+    [InlineData(-5f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, false)]
+    public void It_snows_at_or_below_the_snow_temperature(float aboveSnow, bool snowing)
+    {
+        unit.TargetTemperature = Balance.Table.Get<ClimateDef>().snowTemperature + aboveSnow;
+        unit.Power = true;
+
         Assert.Equal(snowing, unit.Snowing);
         Assert.Equal(snowing, unit.snowParticle!.IsEmitting);
         Assert.Equal(snowing, snow.GameObject.ActiveSelf);
@@ -90,7 +101,7 @@ public sealed class AirConditionerTests : IDisposable
         Assert.Equal(1, Voices);
 
         unit.Switch();
-        Assert.Equal(AirConditioner.NormalTemperature, RoomTemperature.Value);
+        Assert.Equal(RoomTemperature.Normal, RoomTemperature.Value);
         Assert.False(unit.snowParticle!.IsEmitting);
         Assert.False(unit.smoke!.IsEmitting);
         EngineLoop.RunFor(2.5f);
@@ -105,13 +116,13 @@ public sealed class AirConditionerTests : IDisposable
     public void A_set_point_while_off_is_only_stored_until_switched_on()
     {
         unit.ChangeTemperature(0.1f);
-        Assert.Equal(-15f, unit.TargetTemperature, 3);
-        Assert.Equal(20f, RoomTemperature.Value);
+        Assert.Equal(SetPoints.At(0.1f), unit.TargetTemperature, 3);
+        Assert.Equal(RoomTemperature.Normal, RoomTemperature.Value);
         Assert.False(unit.Snowing);
 
         unit.Switch();
         Assert.True(unit.IsOn);
-        Assert.Equal(-15f, RoomTemperature.Value, 3);
+        Assert.Equal(SetPoints.At(0.1f), RoomTemperature.Value, 3);
         Assert.True(unit.Snowing);
         Assert.True(unit.smoke!.IsEmitting);
     }
@@ -136,16 +147,16 @@ public sealed class AirConditionerTests : IDisposable
     {
         var slider = new GameObject("Slider").AddComponent<Slider>();
         var second = Build(slider);
-        second.TargetTemperature = -15f;
+        second.TargetTemperature = SetPoints.At(0.1f);
         second.SetPower(true);
 
         EngineLoop.RunFrames(3);
         Assert.Equal(0.1f, slider.Value, 4);
-        Assert.Equal(-15f, second.TargetTemperature, 3);
+        Assert.Equal(SetPoints.At(0.1f), second.TargetTemperature, 3);
         Assert.Equal(45f / 255f, second.smoke!.StartColor.A, 4);
 
         slider.Value = 1f;
-        Assert.Equal(30f, RoomTemperature.Value, 3);
+        Assert.Equal(SetPoints.At(1f), RoomTemperature.Value, 3);
         Assert.Same(second, AirConditioner.Instance);
     }
 
@@ -154,11 +165,11 @@ public sealed class AirConditionerTests : IDisposable
     {
         var slider = new GameObject("Slider").AddComponent<Slider>();
         var fixedRoom = Build(slider);
-        RoomTemperature.Value = 35f;
+        RoomTemperature.Value = SetPoints.At(1.1f);
 
         EngineLoop.RunFrames(3);
-        Assert.Equal(0.8f, slider.Value, 4);
-        Assert.Equal(35f, RoomTemperature.Value);
+        Assert.Equal(SetPoints.At(slider.Value), RoomTemperature.Normal, 3);
+        Assert.Equal(SetPoints.At(1.1f), RoomTemperature.Value);
         Assert.False(fixedRoom.IsOn);
     }
 }

@@ -40,7 +40,7 @@ public sealed class ClimateRigTests : IDisposable
 
         unit.Switch();
         unit.ChangeTemperature(0.1f);
-        Assert.Equal(-15f, RoomTemperature.Value, 3);
+        Assert.Equal(SetPoints.At(0.1f), RoomTemperature.Value, 3);
         Assert.True(unit.button!.MaterialSlots[0]!.EmissionEnabled);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), unit.button.MaterialSlots[0]!.EmissionColor);
         Assert.Equal(ClimateRig.HandleLow + (0.1f * (ClimateRig.HandleHigh - ClimateRig.HandleLow)), unit.sliderTransform!.LocalPosition.Y, 4);
@@ -107,7 +107,7 @@ public sealed class ClimateRigTests : IDisposable
         var slider = ToolBarRig.AddClimatePanel(hud, unit);
         unit.Power = true;
         slider.Value = 0.1f;
-        Assert.Equal(-15f, RoomTemperature.Value, 3);
+        Assert.Equal(SetPoints.At(0.1f), RoomTemperature.Value, 3);
         Assert.True(unit.Snowing);
     }
 }

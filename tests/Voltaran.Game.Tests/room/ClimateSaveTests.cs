@@ -34,8 +34,8 @@ public sealed class ClimateSaveTests : IDisposable
         Assert.False(GameObject.FindObjectOfType<Lamp>()!.IsOn);
         Assert.Equal(Color.Black, RenderSettings.AmbientSkyColor);
         Assert.True(Unit().IsOn);
-        Assert.Equal(-15f, Unit().TargetTemperature, 3);
-        Assert.Equal(-15f, RoomTemperature.Value, 3);
+        Assert.Equal(SetPoints.At(0.1f), Unit().TargetTemperature, 3);
+        Assert.Equal(SetPoints.At(0.1f), RoomTemperature.Value, 3);
         Assert.True(Unit().Snowing);
 
         Wall().Hit();

@@ -36,12 +36,13 @@ public sealed class MainTests : IDisposable
         var changes = 0;
         game.Main.MoneyChanged += () => changes++;
 
-        game.Main.SetMoney(12_000_000, instant: true);
-        game.Main.SetMoney(12_000_000, instant: true);
-        game.Main.Money = Main.MoneyCap;
+        var cap = Balance.Table.Get<EconomyDef>().moneyCap;
+        game.Main.SetMoney(cap + 1, instant: true);
+        game.Main.SetMoney(cap + 1, instant: true);
+        game.Main.Money = cap;
 
-        Assert.Equal(Main.MoneyCap, game.Main.Money);
-        Assert.Equal("9,999,999$", game.MoneyText);
+        Assert.Equal(cap, game.Main.Money);
+        Assert.Equal(Main.FormatMoney(cap), game.MoneyText);
         Assert.Equal(1, changes);
     }
 

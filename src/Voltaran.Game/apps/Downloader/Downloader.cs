@@ -1,4 +1,5 @@
 using System.Collections;
+using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
@@ -6,12 +7,10 @@ namespace PC.Component.Software;
 
 /// <summary>
 /// The software catalogue: one row per offered application, marked when installed; installs with a
-/// five-second download and uninstalls in about a second, one run at a time.
+/// download of ten timed steps and uninstalls after a short wait, one run at a time.
 /// </summary>
 public sealed class Downloader : App
 {
-    public const float StepSeconds = 0.5f;
-    public const float UninstallSeconds = 1f;
     public static readonly Color RowColor = new(0f, 0f, 0f, 1f);
     public static readonly Color SelectedRowColor = new(1f, 0f, 0f, 1f);
     public static readonly Color DownloadColor = new(0.3f, 1f, 0.3f, 1f);
@@ -113,12 +112,13 @@ public sealed class Downloader : App
         // Single precision on purpose: ten steps from 0.1 end just above 1.
         var progress = 0.1f;
         system.progressBar?.SetProgress(progress);
-        yield return new WaitForSeconds(StepSeconds);
+        var step = Balance.Table.Get<SystemDef>().downloadStepSeconds;
+        yield return new WaitForSeconds(step);
         while (progress < 1f)
         {
             progress += 0.1f;
             system.progressBar?.SetProgress(progress);
-            yield return new WaitForSeconds(StepSeconds);
+            yield return new WaitForSeconds(step);
         }
 
         system.progressBar?.CloseProgressBar();
@@ -129,11 +129,12 @@ public sealed class Downloader : App
     private IEnumerator Remove(AppInfo entry)
     {
         system!.progressBar?.CallProgressBar(Localization.GetText("Uninstalling") + "...", UninstallColor, null);
+        var seconds = Balance.Table.Get<SystemDef>().uninstallSeconds;
         var t = 0f;
-        while (t < UninstallSeconds)
+        while (t < seconds)
         {
             t += Time.DeltaTime;
-            system.progressBar?.SetProgress(t / UninstallSeconds);
+            system.progressBar?.SetProgress(t / seconds);
             yield return null;
         }
 

@@ -10,7 +10,7 @@ namespace Voltaran.Game.Content;
 /// </summary>
 public static class AppsContent
 {
-    public static void Register() => Register(Balance.Table.Apps);
+    public static void Register() => Register(Balance.Table.Get<AppRows>());
 
     /// <summary>Registers each row's application; a duplicate name or class keeps the first, a row without an application is logged.</summary>
     public static void Register(IReadOnlyList<AppDef> rows)

@@ -40,7 +40,7 @@ public static class BoardTemplates
         var board = PartKit.Item<Motherboard>(root, model.SpawnId, "Motherboard", "{Motherboard} " + model.Name, 0.8f, model.Kind);
         // A case holds a board by its top back corner.
         board.slotOffset = new Vector3(size.X * 0.5f, 0f, size.Z * 0.5f);
-        board.wirelessRange = Balance.Table.Get<BoardDef>(model.SpawnId).wirelessRange;
+        board.figures = Balance.Table.Get<BoardDef>(model.SpawnId);
         board.beepSound = SoundKit.Get("post_beep");
         board.biosPrefab = "OS/Bios";
         board.BiosSettings = new BiosSettings();

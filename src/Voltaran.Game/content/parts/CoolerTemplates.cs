@@ -23,10 +23,7 @@ public static class CoolerTemplates
     private static Cooler FanCooler(GameObject root, string spawnId, string name, float mass)
     {
         var cooler = PartKit.Item<Cooler>(root, spawnId, "Cooler", name, mass);
-        var figures = Balance.Table.Get<CoolerDef>(spawnId);
-        cooler.cooling = figures.cooling;
-        cooler.coolingWithoutPower = figures.coolingWithoutPower;
-        cooler.burnTemp = figures.burnTemp;
+        cooler.figures = Balance.Table.Get<CoolerDef>(spawnId);
         return cooler;
     }
 
@@ -93,9 +90,7 @@ public static class CoolerTemplates
     {
         const float Height = 0.18f;
         var pot = PartKit.Item<ContainerCooler>(root, "LN2_Pot", "Cooler", "Cryo Pot", 1.5f);
-        var figures = Balance.Table.Get<CoolerDef>("LN2_Pot");
-        pot.cooling = figures.cooling;
-        pot.loss = figures.loss;
+        pot.figures = Balance.Table.Get<CoolerDef>("LN2_Pot");
         PartKit.Collider(root, new Vector3(0f, Height * 0.5f, 0f), new Vector3(0.064f, Height, 0.064f));
         var mesh = ShapeCache.Get("LN2_Pot", b =>
         {

@@ -32,11 +32,8 @@ public static class ProcessorTemplates
     private static void Build(GameObject root, string spawnId, string name, byte socket, Material badge)
     {
         var cpu = PartKit.Item<CPU>(root, spawnId, "CPU", name, 0.05f, socket);
-        var figures = Balance.Table.Get<CpuDef>(spawnId);
-        cpu.defaultFrequency = figures.frequency;
-        cpu.frequency = figures.frequency;
-        cpu.heat = figures.heat;
-        cpu.burnTemp = figures.burnTemp;
+        cpu.figures = Balance.Table.Get<CpuDef>(spawnId);
+        cpu.frequency = cpu.figures.frequency;
         cpu.burnedColor = BurnedColor;
         cpu.particle = Templates.Load(PartEffectTemplates.CpuSmoke);
         PartKit.Collider(root, Vector3.Zero, PackageSize);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
@@ -108,7 +109,7 @@ public sealed class RoomHud
             Ui.Image("Vertical").Size(2f, 18f).Color(Light).RaycastTarget(false));
 
         var money = Ui.Image("Money Panel").Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -16f).Size(220f, 44f).Color(Panel).RaycastTarget(false)
-            .Child(Label("Money", Main.FormatMoney(Main.StartingMoney), 26, TextAnchor.MiddleLeft).Stretch(14f, 10f).With<Text>(t => t.Color = Accent));
+            .Child(Label("Money", Main.FormatMoney(Balance.Table.Get<EconomyDef>().hardcoreStartingMoney), 26, TextAnchor.MiddleLeft).Stretch(14f, 10f).With<Text>(t => t.Color = Accent));
         var notice = Label("Notice", "", 22, TextAnchor.MiddleCenter).Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, -70f).Size(900f, 90f)
             .With<Text>(t => t.Color = Light with { A = 0f });
         var detail = Label("Detail", "", 18, TextAnchor.UpperLeft).Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -72f).Size(360f, 260f);

@@ -1,0 +1,45 @@
+namespace PC.Shop;
+
+/// <summary>The money figures: the room's cap and starting money, the Bitcoin rate and cash-out limits, and delivery waits.</summary>
+[BalanceSection("economy")]
+public sealed class EconomyDef : IBalanceSection
+{
+    /// <summary>The most a room's balance can hold.</summary>
+    public required int moneyCap;
+
+    /// <summary>The money of a new normal room.</summary>
+    public required int startingMoney;
+
+    /// <summary>The money of a new hardcore room, and of a room before its file sets it.</summary>
+    public required int hardcoreStartingMoney;
+
+    /// <summary>Lowest room-dollar rate of one BTC drawn at the start of a run, included.</summary>
+    public required int lowestRate;
+
+    /// <summary>Highest rate drawn, excluded.</summary>
+    public required int rateLimit;
+
+    /// <summary>Leaderboard points per BTC held.</summary>
+    public required double scorePerBitcoin;
+
+    /// <summary>The least BTC one cash-out exchanges.</summary>
+    public required float cashOutMinimum;
+
+    /// <summary>The most BTC one cash-out exchanges.</summary>
+    public required float cashOutMaximum;
+
+    /// <summary>Seconds from an order to the door bell.</summary>
+    public required float deliveryWait;
+
+    /// <summary>Seconds between packages put at the door.</summary>
+    public required float packageInterval;
+
+    public string? Check() =>
+        moneyCap <= 0 ? "moneyCap must be positive." :
+        startingMoney < 0 || startingMoney > moneyCap || hardcoreStartingMoney < 0 || hardcoreStartingMoney > moneyCap ? "startingMoney and hardcoreStartingMoney must lie between 0 and moneyCap." :
+        lowestRate <= 0 || rateLimit <= lowestRate ? "lowestRate must be positive and below rateLimit." :
+        !double.IsFinite(scorePerBitcoin) || scorePerBitcoin <= 0 ? "scorePerBitcoin must be positive." :
+        !float.IsFinite(cashOutMinimum) || cashOutMinimum <= 0f || !float.IsFinite(cashOutMaximum) || cashOutMaximum < cashOutMinimum ? "cashOutMinimum must be positive and at most cashOutMaximum." :
+        !float.IsFinite(deliveryWait) || deliveryWait < 0f || !float.IsFinite(packageInterval) || packageInterval < 0f ? "deliveryWait and packageInterval must be seconds, not negative." :
+        null;
+}
