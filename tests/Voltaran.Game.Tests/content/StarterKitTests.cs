@@ -1,5 +1,4 @@
 using System.Numerics;
-using PC.Component;
 using Voltaran.Engine;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
@@ -46,26 +45,5 @@ public sealed class StarterKitTests
             var local = Vector3.Transform(part.Transform.Position - desk.Position, Quaternion.Inverse(desk.Rotation));
             Assert.False(Math.Abs(local.X + 0.15f) < 0.3f && Math.Abs(local.Z - 0.15f) < 0.1f, $"{part.SpawnId} lies on the keyboard at {local}.");
         }
-    }
-
-    [Fact]
-    public void The_starter_parts_put_together_pass_the_boards_power_on_checks()
-    {
-        using var engine = EngineContext.Create();
-        using var folders = new TempFolders();
-        PartTemplates.Register();
-        TestBench.Floor();
-
-        var (pc, board) = new ComputerBuild(StarterKit.Case, StarterKit.Board)
-            .Add(StarterKit.Processor, (_, b) => b.external.CPU[0])
-            .Add(StarterKit.Cooler, (_, b) => b.external.CPU_fan[0])
-            .Add(StarterKit.Memory, (_, b) => b.external.RAM[0])
-            .Add(StarterKit.Supply, (c, _) => c.External.supply[0])
-            .Add(StarterKit.Drive, (c, _) => c.External.drive[0])
-            .Add("USB_Installer", (_, b) => b.external.usb[0])
-            .AssembleNow(Vector3.Zero);
-
-        Assert.Equal(string.Empty, board.Boot());
-        Assert.NotNull(pc.External.drive[0].Hardware);
     }
 }

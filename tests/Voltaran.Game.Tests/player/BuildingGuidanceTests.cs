@@ -94,6 +94,25 @@ public sealed class BuildingGuidanceTests : IDisposable
         Assert.True(Math.Abs(Quaternion.Dot(before, board.Transform.Rotation)) > 0.999f);
     }
 
+    [Fact]
+    public void A_tool_bar_button_names_itself_while_the_pointer_is_over_it()
+    {
+        var buttons = GameObject.FindObjectsOfType<ToolName>();
+        Assert.Equal(6, buttons.Count);
+        var remove = buttons.Single(b => b.Name == "Remove Mode");
+
+        Input.Pending.PointerPosition = GameHarness.CentreOf(remove);
+        game.Frames(2);
+
+        Assert.True(remove.card!.ActiveInHierarchy);
+        Assert.Equal("Pull parts out of their slots", remove.label!.Value);
+
+        Input.Pending.PointerPosition = new Vector2(640f, 360f);
+        game.Frames(2);
+
+        Assert.False(remove.card.ActiveInHierarchy);
+    }
+
     private static Item Part(string spawnId) => GameObject.FindObjectsOfType<Item>().Single(i => i.SpawnId == spawnId);
 
     private static bool Lit(Slot slot) => slot.hintRenderer is { Enabled: true };

@@ -61,8 +61,9 @@ public static class ToolBarRig
         tools.signalParticle = Templates.Load(SignalSphere);
 
         // Under the bar, right-aligned with it: the name of the button the pointer is over.
-        var name = Ui.Image("Tool Name").Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -24f - ButtonSize).Size(420f, 34f).Color(ButtonColor).RaycastTarget(false).Children(
-            Ui.Text("Label", "", 18).Stretch(10f, 10f, 0f, 0f).Align(TextAnchor.MiddleRight).RaycastTarget(false).With<Text>(t => t.Color = Color.White).Get(out Text label)).Active(false);
+        var name = Ui.Image("Tool Name").Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -24f - ButtonSize).Color(ButtonColor).RaycastTarget(false)
+            .With<HorizontalLayoutGroup>().Padding(new RectOffset(12, 12, 6, 6)).FitContent(horizontal: true, vertical: true).Children(
+            Ui.Text("Label", "", 18).RaycastTarget(false).With<Text>(t => t.Color = Color.White).Get(out Text label)).Active(false);
         name.Parent(hud);
         tools.zoomImage = AddButton(bar, "Zoom", "Zoom the view", ToolIcons.ZoomIn, tools.Zoom, label);
         tools.lockRotationImage = AddButton(bar, "Lock Rotation", "Lock the rotation of held objects", ToolIcons.Unlock, tools.LockRotation, label);
