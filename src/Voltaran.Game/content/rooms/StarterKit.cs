@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Voltaran.Game.Content;
 
 /// <summary>
-/// The cheapest set of parts that boots and installs, laid on a new room's desk: the case at one
+/// The cheapest set of parts that boots and installs, laid at a new room's desk: the case at one
 /// end with its open side to the front, the other parts in two rows beside it. The monitor and the
 /// installer stick are the room's own.
 /// </summary>
