@@ -20,6 +20,7 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
     private readonly DescriptionTool description = new();
     private readonly WiringTool wiring = new();
     private readonly HintTool hints = new();
+    private readonly TurnKeys turnKeys = new();
     private readonly List<IPointerTool> tools;
     private Camera? cam;
     private PointerEventData? pointer;
@@ -139,6 +140,9 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
 
     public IWiredDisplay? SelectedMonitor => wiring.Selected;
 
+    /// <summary>The keys that turn a held body in quarter turns.</summary>
+    public TurnKeys TurnKeys => turnKeys;
+
     /// <summary>A press on the touch area: ends any drag and shoots the ray through the pointer.</summary>
     public void CalculateHit(PointerEventData eventData)
     {
@@ -173,7 +177,6 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
     {
         cam = GetComponent<Camera>();
         grab.View = cam;
-        hints.Prepare();
         if (GameObject.Find(TouchArea.AreaName) is { } touch)
         {
             var area = touch.GetComponent<TouchArea>() ?? touch.AddComponent<TouchArea>();
@@ -188,7 +191,14 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
         distanceScroll?.OnValueChanged.AddListener(OnDistanceChanged);
     }
 
-    protected override void Update() => grab.Wheel(Input.MouseScrollDelta.Y);
+    protected override void Update()
+    {
+        grab.Wheel(Input.MouseScrollDelta.Y);
+        if (grab.Current is not null && turnKeys.Read(Transform) is { } turn)
+        {
+            grab.Turn(turn);
+        }
+    }
 
     private void Shoot(Vector2 screenPosition)
     {

@@ -60,12 +60,17 @@ public static class ToolBarRig
         tools.line = Templates.Load(Wire);
         tools.signalParticle = Templates.Load(SignalSphere);
 
-        tools.zoomImage = AddButton(bar, "Zoom", ToolIcons.ZoomIn, tools.Zoom);
-        tools.lockRotationImage = AddButton(bar, "Lock Rotation", ToolIcons.Unlock, tools.LockRotation);
-        tools.removeModeImage = AddButton(bar, "Remove Mode", ToolIcons.Remove, tools.RemoveMode);
-        tools.configurationImage = AddButton(bar, "Configuration", ToolIcons.Select, tools.Configuration);
-        tools.autoRotationImage = AddButton(bar, "Auto Rotation", ToolIcons.AutoOff, tools.AutoRotation);
-        tools.visualWiring = AddButton(bar, "Visual Wiring", ToolIcons.WiringOff, tools.VisualWiring);
+        // Under the bar, right-aligned with it: the name of the button the pointer is over.
+        var name = Ui.Image("Tool Name").Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -24f - ButtonSize).Color(ButtonColor).RaycastTarget(false)
+            .With<HorizontalLayoutGroup>().Padding(new RectOffset(12, 12, 6, 6)).FitContent(horizontal: true, vertical: true).Children(
+            Ui.Text("Label", "", 18).RaycastTarget(false).With<Text>(t => t.Color = Color.White).Get(out Text label)).Active(false);
+        name.Parent(hud);
+        tools.zoomImage = AddButton(bar, "Zoom", "Zoom the view", ToolIcons.ZoomIn, tools.Zoom, label);
+        tools.lockRotationImage = AddButton(bar, "Lock Rotation", "Lock the rotation of held objects", ToolIcons.Unlock, tools.LockRotation, label);
+        tools.removeModeImage = AddButton(bar, "Remove Mode", "Pull parts out of their slots", ToolIcons.Remove, tools.RemoveMode, label);
+        tools.configurationImage = AddButton(bar, "Configuration", "Connect a monitor to a computer", ToolIcons.Select, tools.Configuration, label);
+        tools.autoRotationImage = AddButton(bar, "Auto Rotation", "Turn held objects towards you", ToolIcons.AutoOff, tools.AutoRotation, label);
+        tools.visualWiring = AddButton(bar, "Visual Wiring", "Show the wiring", ToolIcons.WiringOff, tools.VisualWiring, label);
         return tools;
     }
 
@@ -80,9 +85,15 @@ public static class ToolBarRig
         return slider;
     }
 
-    private static Image AddButton(UiNode bar, string name, Sprite icon, Action press)
+    private static Image AddButton(UiNode bar, string name, string title, Sprite icon, Action press, Text label)
     {
-        var button = Ui.Button(name).Size(ButtonSize, ButtonSize).Preferred(ButtonSize, ButtonSize).Color(ButtonColor).OnClick(press);
+        var button = Ui.Button(name).Size(ButtonSize, ButtonSize).Preferred(ButtonSize, ButtonSize).Color(ButtonColor).OnClick(press)
+            .With<ToolName>(n =>
+            {
+                n.key = title;
+                n.label = label;
+                n.card = label.Transform.Parent!.GameObject;
+            });
         bar.Child(button);
         Ui.Image("Icon", icon).Stretch(8f, 8f, 8f, 8f).RaycastTarget(false).Get(out Image image).Parent(button.Rect);
         return image;

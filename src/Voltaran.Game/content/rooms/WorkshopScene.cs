@@ -41,8 +41,9 @@ public static class WorkshopScene
             new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(5.3f, 0f, -2.6f))),
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Bench.Apply(new Vector3(0.5f, 0.91f, 0.15f)), Bench.Yaw + 20f)),
             new PresetItem(RoomObjectItems.Glue, new RoomPose(Bench.Apply(new Vector3(0.8f, 0.91f, 0.2f)))),
-            new PresetItem("Monitor_L22", new RoomPose(Bench.Apply(new Vector3(-0.4f, FurnitureItems.WorkbenchSize.Y, -0.15f)), Bench.Yaw)),
+            new PresetItem("Monitor_L22", new RoomPose(Bench.Apply(new Vector3(-0.55f, FurnitureItems.WorkbenchSize.Y, -0.15f)), Bench.Yaw)),
             new PresetItem("USB_Installer", new RoomPose(Bench.Apply(new Vector3(0.1f, 0.91f, 0.2f)))),
+            .. StarterKit.AtDesk(Bench, new Vector3(-0.05f, FurnitureItems.WorkbenchSize.Y, -0.2f), new Vector3(0.68f, FurnitureItems.WorkbenchSize.Y, -0.2f)),
         ],
         Anchors = new RoomAnchors
         {
