@@ -116,6 +116,9 @@ public class MainMenu : Behaviour
     {
         FpsSetting.RestoreSetting();
         ResolutionSetting.RestoreSetting();
+        WindowSettings.RestoreSetting();
+        ShowFps.RestoreSetting();
+        KeyBindings.Apply();
         ShowTitle();
         InvokeRepeating(BlinkTitle, BlinkInterval, BlinkInterval);
         AudioListener.Volume = Prefs.GetFloat(VolumeKey, 1f);

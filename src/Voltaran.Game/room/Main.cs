@@ -238,12 +238,15 @@ public class Main : Behaviour
         {
             player.Sensitivity = Prefs.GetFloat("Sensitivity", player.Sensitivity);
         }
+
+        KeyBindings.Apply();
+        LookSettings.ApplyFieldOfView();
     }
 
     protected override void Update()
     {
         playTime += Time.DeltaTime;
-        if (Input.GetButtonDown("Cancel"))
+        if (KeyBindings.PausePressed)
         {
             controls.Cancel();
         }

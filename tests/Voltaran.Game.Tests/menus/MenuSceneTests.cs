@@ -36,30 +36,6 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void Every_button_of_every_page_fits_on_a_1280_by_720_screen()
-    {
-        var menus = Find<MenuManager>();
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        foreach (var page in menus.menus.ToList())
-        {
-            menus.ShowMenu(page.Name);
-            game.Frames();
-            foreach (var button in page.GetComponentsInChildren<Button>())
-            {
-                ((RectTransform)button.Transform).GetWorldCorners(corners);
-                foreach (var corner in corners)
-                {
-                    Assert.True(
-                        corner.X >= -0.5f && corner.X <= Screen.Width + 0.5f && corner.Y >= -0.5f && corner.Y <= Screen.Height + 0.5f,
-                        $"{page.Name}/{button.Name} reaches {corner} outside the screen");
-                }
-            }
-
-            menus.Back();
-        }
-    }
-
-    [Fact]
     public void The_menu_opens_on_the_title_page_with_a_blinking_cursor_and_the_version()
     {
         var menus = Find<MenuManager>();

@@ -46,7 +46,8 @@ public static class MenuTemplates
         root.Layer = Ui.UiLayer;
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 100;
-        var reading = MenuStyle.Caption("Reading", "-- FPS", 18).Anchor(0f, 1f).Pos(10f, -6f).Size(140f, 30f).Align(TextAnchor.MiddleLeft);
+        // Bottom left, clear of the money, the title and the touch controls.
+        var reading = MenuStyle.Caption("Reading", "-- FPS", 18).Anchor(0f, 0f).Pivot(0f, 0f).Pos(10f, 6f).Size(140f, 30f).Align(TextAnchor.MiddleLeft);
         Ui.Of(root).Child(reading);
         reading.GameObject.GetComponent<Text>()!.Color = new Color(0.4f, 1f, 0.4f);
         root.AddComponent<FrameRateDisplay>().text = reading.GameObject.GetComponent<Text>();
