@@ -81,6 +81,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         fileMenu = page.GameObject.AddComponent<FileMenu>();
         fileMenu.menuManager = menus;
         fileMenu.slot = Templates.Load(MenuTemplates.SaveEntry);
+        fileMenu.layoutNames.AddRange(RoomScenes.Layouts.Select(static l => l.NameKey));
         var list = Ui.ScrollView("Saves").Size(600f, 290f).Color(MenuStyle.PageShade).Get(out ScrollRect scroll);
         fileMenu.slotParent = scroll.Content;
         var empty = MenuStyle.Label("Empty", "(Empty)");
