@@ -20,6 +20,9 @@ public class ControlSettings : Behaviour
     public Toggle? touchToggle;
     public Toggle? fullScreenToggle;
 
+    /// <summary>The pause menu's keys panel over this page, closed whenever the page shows again.</summary>
+    public GameObject? keysPanel;
+
     /// <summary>The room's control sets, which show or hide the touch controls at once; null in the main menu.</summary>
     public ControlRig? controlRig;
 
@@ -65,6 +68,8 @@ public class ControlSettings : Behaviour
 
     protected override void OnEnable()
     {
+        keysPanel?.SetActive(false);
+
         // Read again each time the page shows: the pause menu's sliders or F11 may have changed them.
         var volume = Prefs.GetFloat(PauseMenu.VolumeKey, 1f);
         volumeSlider?.SetValueWithoutNotify(volume);

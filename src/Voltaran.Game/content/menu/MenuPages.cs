@@ -33,7 +33,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         tutorial.Child(badge);
         mainMenu.guideToTutorial = badge.GameObject;
         // Left of the desk, so the backdrop shows; the gallery entry comes last as it is mostly hidden.
-        MenuStyle.Column(
+        MenuStyle.Stack(
             page,
             -380f,
             Top,
@@ -180,7 +180,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         var showFps = MenuStyle.Toggle("Show FPS", "Show FPS").With<ShowFps>();
         var experimental = page.GameObject.AddComponent<ExperimentalSettings>();
         experimental.gallery = galleryEntry;
-        var random = MenuStyle.Line("Random Test", string.Empty, 16).Size(width, 30f);
+        var random = MenuStyle.Line("Random Test", string.Empty, 22).Size(width, 36f);
         experimental.randomTest = random.GameObject.GetComponent<Text>();
         var controls = page.GameObject.AddComponent<ControlSettings>();
         page.Child(MenuStyle.Label("Heading", "Settings", 34).Anchor(0.5f, 1f).Pos(0f, -60f));

@@ -104,20 +104,24 @@ public static class MenuStyle
     {
         var backing = Ui.Image("Backing").Anchor(0.5f, 1f).Color(BackingColor).RaycastTarget(false);
         page.Child(backing);
+        var (width, height) = Stack(page, x, top, items);
+        backing.Pos(x, -top + BackingMargin).Size(width + (2f * BackingMargin), height + (2f * BackingMargin));
+        return page;
+    }
+
+    /// <summary>Places <paramref name="items"/> one under the other, their tops <see cref="Spacing"/> apart; returns the width and height they take.</summary>
+    public static (float Width, float Height) Stack(UiNode page, float x, float top, params UiNode[] items)
+    {
         var y = -top;
-        var (width, upper, lower) = (0f, float.MinValue, float.MaxValue);
+        var width = 0f;
         foreach (var item in items)
         {
             item.Anchor(0.5f, 1f).Pos(x, y);
             page.Child(item);
-            var size = item.Rect.SizeDelta;
-            width = MathF.Max(width, size.X);
-            upper = MathF.Max(upper, y + (size.Y * (1f - item.Rect.Pivot.Y)));
-            lower = MathF.Min(lower, y - (size.Y * item.Rect.Pivot.Y));
-            y -= size.Y + Spacing;
+            width = MathF.Max(width, item.Rect.SizeDelta.X);
+            y -= item.Rect.SizeDelta.Y + Spacing;
         }
 
-        backing.Pos(x, (upper + lower) * 0.5f).Size(width + (2f * BackingMargin), upper - lower + (2f * BackingMargin));
-        return page;
+        return (width, -y - top - Spacing);
     }
 }

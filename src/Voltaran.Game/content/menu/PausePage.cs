@@ -48,7 +48,8 @@ public static class PausePage
 
         var settings = page.GameObject.AddComponent<ControlSettings>();
         settings.controlRig = controlRig;
-        var keys = MenuStyle.Page(KeysPanel).Active(false);
+        var keys = MenuStyle.Page(KeysPanel).Color(MenuStyle.BackingColor with { A = 0.96f }).Active(false);
+        settings.keysPanel = keys.GameObject;
         MenuStyle.Column(keys, 40f, [MenuStyle.Label("Heading", "Keys", 28), .. SettingsPanels.KeyRows(), MenuStyle.Button("Back", "Back", () => keys.GameObject.SetActive(false))]);
         MenuStyle.Column(
             page,
