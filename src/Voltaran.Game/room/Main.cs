@@ -246,6 +246,7 @@ public class Main : Behaviour
     protected override void Update()
     {
         playTime += Time.DeltaTime;
+        WindowSettings.Follow();
         if (KeyBindings.PausePressed)
         {
             controls.Cancel();

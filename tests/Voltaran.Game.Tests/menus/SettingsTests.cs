@@ -118,7 +118,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void Show_fps_and_full_screen_are_remembered_at_the_next_start()
+    public void Show_fps_and_full_screen_from_the_settings_or_f11_are_remembered_at_the_next_start()
     {
         ToMenu();
         MenuSceneTests.Find<MenuManager>().ShowMenu("Settings");
@@ -128,11 +128,18 @@ public sealed class SettingsTests : IDisposable
 
         // A new start: no overlay and a window that is not full screen until the menu restores them.
         EngineObject.Destroy(GameObject.Find(ShowFps.AnalysisName)!);
+        game.Frames();
+        SceneManager.LoadScene(MenuScene.BuildIndex);
+        Screen.FullScreen = false;
+        game.Frames(2);
+        Assert.NotNull(GameObject.Find(ShowFps.AnalysisName));
+        Assert.True(Screen.FullScreen);
+
+        // F11 leaves full screen; the next start keeps the window.
         Screen.FullScreen = false;
         game.Frames();
         ToMenu();
-        Assert.NotNull(GameObject.Find(ShowFps.AnalysisName));
-        Assert.True(Screen.FullScreen);
+        Assert.False(Screen.FullScreen);
     }
 
     private static KeyBindingButton KeyButton(BoundAction action) =>
