@@ -5,14 +5,14 @@ using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Menus;
 
-/// <summary>Every menu page, the pause menu and its keys read at a laptop's and an old monitor's window size.</summary>
+/// <summary>Every menu page, the pause menu and its keys read at a laptop's, an old monitor's and a short window's size.</summary>
 public sealed class MenuLayoutTests : IDisposable
 {
     private readonly GameHarness game = new();
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 1024, 768 } };
+    public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 1024, 768 }, { 1280, 560 } };
 
     [Theory]
     [MemberData(nameof(WindowSizes))]

@@ -74,7 +74,8 @@ public sealed class RoomHud
         {
             s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
             s.ReferenceResolution = ReferenceSize;
-            s.MatchWidthOrHeight = 0.5f;
+            // The whole reference layout shows in a window of any shape: the pause menu's columns never leave it.
+            s.ScreenMatchMode = ScreenMatchMode.Expand;
         });
         var hud = new RoomHud(canvas);
         hud.BuildGame(canvas);
