@@ -116,6 +116,9 @@ public class MainMenu : Behaviour
     {
         FpsSetting.RestoreSetting();
         ResolutionSetting.RestoreSetting();
+        WindowSettings.RestoreSetting();
+        ShowFps.RestoreSetting();
+        KeyBindings.Apply();
         ShowTitle();
         InvokeRepeating(BlinkTitle, BlinkInterval, BlinkInterval);
         AudioListener.Volume = Prefs.GetFloat(VolumeKey, 1f);
@@ -125,6 +128,7 @@ public class MainMenu : Behaviour
     /// <summary>Escape walks back one page, as the pages' own back buttons do (never out of a load).</summary>
     protected override void Update()
     {
+        WindowSettings.Follow();
         if (loading is null && Input.GetButtonDown("Cancel"))
         {
             menuManager?.Back();

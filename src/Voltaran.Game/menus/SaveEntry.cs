@@ -54,6 +54,38 @@ public sealed class SaveEntry
     public string PlayTimeText =>
         Localization.GetText("Playing Time") + ":\n" + (PlayTime / 60f).ToString("0.##", CultureInfo.CurrentCulture) + " min";
 
+    /// <summary>The play time as hours and minutes: "2 h 05 min", or "12 min" under an hour.</summary>
+    public string PlayTimeShort
+    {
+        get
+        {
+            var minutes = (int)(Math.Max(PlayTime, 0f) / 60f);
+            var culture = CultureInfo.CurrentCulture;
+            return minutes < 60
+                ? minutes.ToString(culture) + " min"
+                : (minutes / 60).ToString(culture) + " h " + (minutes % 60).ToString("00", culture) + " min";
+        }
+    }
+
+    /// <summary>
+    /// The list's second line: when it was last saved, the layout (by its translation key in
+    /// <paramref name="layoutNames"/>), the money and the play time; empty when the file does not open.
+    /// </summary>
+    public string Summary(IReadOnlyList<string> layoutNames)
+    {
+        ArgumentNullException.ThrowIfNull(layoutNames);
+        if (!CanOpen)
+        {
+            return string.Empty;
+        }
+
+        var header = Header!;
+        var saved = LastWriteTimeUtc.ToLocalTime().ToString("g", CultureInfo.CurrentCulture);
+        var layout = header.room >= 0 && header.room < layoutNames.Count ? Localization.GetText(layoutNames[header.room]) : string.Empty;
+        string[] parts = [saved, layout, Main.FormatMoney(header.coin), PlayTimeShort];
+        return string.Join("  ·  ", parts.Where(p => p.Length > 0));
+    }
+
     /// <summary>A short line for the list when the file does not open; empty when it does.</summary>
     public string StateText => State switch
     {

@@ -238,12 +238,16 @@ public class Main : Behaviour
         {
             player.Sensitivity = Prefs.GetFloat("Sensitivity", player.Sensitivity);
         }
+
+        KeyBindings.Apply();
+        LookSettings.ApplyFieldOfView();
     }
 
     protected override void Update()
     {
         playTime += Time.DeltaTime;
-        if (Input.GetButtonDown("Cancel"))
+        WindowSettings.Follow();
+        if (KeyBindings.PausePressed)
         {
             controls.Cancel();
         }

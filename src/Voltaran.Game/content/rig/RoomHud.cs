@@ -74,7 +74,8 @@ public sealed class RoomHud
         {
             s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
             s.ReferenceResolution = ReferenceSize;
-            s.MatchWidthOrHeight = 0.5f;
+            // The whole reference layout shows in a window of any shape: the pause menu's columns never leave it.
+            s.ScreenMatchMode = ScreenMatchMode.Expand;
         });
         var hud = new RoomHud(canvas);
         hud.BuildGame(canvas);
@@ -87,9 +88,19 @@ public sealed class RoomHud
 
     private static UiNode RoundButton(string name, string label, float size)
     {
-        var button = Ui.Button(name, label).Size(size, size).Color(Panel).Get(out Text text);
+        var button = Ui.Button(name, label).Size(size, size).Get(out Text text);
+        ButtonLook.Apply(button.GameObject.GetComponent<Button>()!, Panel);
         text.Color = Light;
         text.FontSize = (int)(size * 0.3f);
+        return button;
+    }
+
+    /// <summary>An offered interaction above the bottom edge, hidden until offered.</summary>
+    private static UiNode InteractionButton(string name)
+    {
+        var button = Localized(Ui.Button(name, name)).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(160f, 52f).FontSize(24).Active(false).Get(out Text text);
+        text.Color = Light;
+        ButtonLook.Apply(button.GameObject.GetComponent<Button>()!, Accent with { A = 0.85f });
         return button;
     }
 
@@ -131,8 +142,8 @@ public sealed class RoomHud
         var controls = Ui.Object("Touch Controls").Stretch().Children(look, joystick, run);
         var others = Ui.Object(ControlsGroup).Stretch().Children(touch, controls);
 
-        var sit = Localized(Ui.Button("Sit", "Sit")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(-90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
-        var climate = Localized(Ui.Button("Climate", "Climate")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
+        var sit = InteractionButton("Sit").Pos(-90f, 150f);
+        var climate = InteractionButton("Climate").Pos(90f, 150f);
         var shop = Localized(RoundButton("Shop", "Shop", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -84f).Active(false);
         var coins = Localized(RoundButton("Coins", "Coins", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -152f).Active(false);
 

@@ -57,10 +57,11 @@ public static class RoomRig
 
         var controls = new GameObject("Control sets").AddComponent<ControlRig>();
         controls.mobile = hud.TouchControls;
-        var pause = PausePage.Build(hud.Canvas.Transform, out var saveButton);
+        var pause = PausePage.Build(hud.Canvas.Transform, controls, out var saveButton, out var controlsButton);
         coordinator.saveButton = saveButton;
         var help = ControlsHelp.Build(hud.Canvas.Transform);
-        main.menuManager = AddMenus(hud, pause, help);
+        controlsButton.OnClick.AddListener(help.Show);
+        main.menuManager = AddMenus(hud, pause);
         return hud;
     }
 
@@ -111,9 +112,8 @@ public static class RoomRig
     }
 
     // The "Game" page first: the menus show it when the room starts and come back to it.
-    private static MenuManager AddMenus(RoomHud hud, PauseMenu pause, ControlsHelp help)
+    private static MenuManager AddMenus(RoomHud hud, PauseMenu pause)
     {
-        RoomHud.Localized(Ui.Button("Controls", "Controls")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(0f, 24f).Size(200f, 40f).OnClick(help.Show).Parent(pause.Transform);
         var sounds = new GameObject("Sound player");
         var menus = sounds.AddComponent<MenuManager>();
         menus.source = sounds.AddComponent<AudioSource>();

@@ -77,11 +77,15 @@ public static class ToolBarRig
     /// <summary>The set-point panel: a vertical slider (cold at the bottom) that drives <paramref name="unit"/>.</summary>
     public static Slider AddClimatePanel(Transform hud, AirConditioner unit)
     {
-        var panel = Ui.Panel("Climate Panel").Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-16f, 0f).Size(60f, 260f).Color(ButtonColor);
+        var panel = Ui.Panel("Climate Panel").Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-16f, 0f).Size(76f, 290f).Color(ButtonColor);
         panel.Parent(hud);
-        Ui.Slider("Set Point").Stretch(10f, 10f, 10f, 10f).Get(out Slider slider).Parent(panel.Rect);
+        Ui.Slider("Set Point").Stretch(18f, 18f, 44f, 10f).Get(out Slider slider).Parent(panel.Rect);
         slider.Direction = SliderDirection.BottomToTop;
         unit.UseSlider(slider);
+        Ui.Text("Temperature", string.Empty, 20).Top(36f, 4f).Align(TextAnchor.MiddleCenter).RaycastTarget(false)
+            .With<Text>(t => t.Color = Color.White).Get(out Text text).Parent(panel.Rect);
+        var shown = panel.GameObject.AddComponent<SetPointReading>();
+        (shown.unit, shown.slider, shown.text) = (unit, slider, text);
         return slider;
     }
 
