@@ -8,6 +8,7 @@ public enum BoundAction
     Run,
     Interact,
     Turn,
+    Tip,
     Zoom,
     Pause,
 }
