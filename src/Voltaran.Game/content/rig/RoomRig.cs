@@ -60,7 +60,9 @@ public static class RoomRig
         var pause = PausePage.Build(hud.Canvas.Transform, out var saveButton);
         coordinator.saveButton = saveButton;
         var help = ControlsHelp.Build(hud.Canvas.Transform);
-        main.menuManager = AddMenus(hud, pause, help);
+        var menus = AddMenus(hud, pause, help);
+        main.menuManager = menus;
+        coordinator.earnButton = CoinPages.Add(hud, menus);
         return hud;
     }
 
