@@ -69,7 +69,7 @@ public static class CoinPages
         panel.cashSound = SoundKit.Get("cash");
         panel.clicksPerSecond = economy.clicksPerSecond;
         panel.freeCoinsButton = freeCoins;
-        panel.freeCoinsText = freeCoins.GetComponentInChildren<Text>();
+        panel.freeCoinsText = freeCoins.GetComponentInChildren<Text>(true);
         panel.earnButton = earn.GameObject;
         panel.source = page.GameObject.AddComponent<AudioSource>();
         amount.OnEndEdit.AddListener(_ => panel.CalculateBalance());
