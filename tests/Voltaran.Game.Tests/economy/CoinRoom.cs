@@ -51,6 +51,18 @@ internal sealed class CoinRoom : IDisposable
         return Panel;
     }
 
+    /// <summary>Goes on from the coin page (opened first when needed) to the giveaway page.</summary>
+    public void OpenCoinsGiveaway()
+    {
+        if (!Panel.GameObject.ActiveInHierarchy)
+        {
+            OpenCoins();
+        }
+
+        GameHarness.Tap(Panel.Transform.Find("Card/Giveaway")!);
+        Assert.True(Giveaway.GameObject.ActiveInHierarchy);
+    }
+
     /// <summary>Taps <paramref name="field"/>, replaces its text with <paramref name="text"/> and presses Enter.</summary>
     public void Enter(InputField field, string text)
     {
