@@ -26,6 +26,7 @@ public enum OsTourStop
     Editor,
     SaveDialog,
     OpenDialog,
+    Miner,
 }
 
 /// <summary>
@@ -41,6 +42,10 @@ public sealed class OsTour : Behaviour
     public const float CrtViewDistance = 0.45f;
 
     public const string EditorName = "Text Editor";
+    public const string MinerName = "Miner";
+
+    /// <summary>Game time the miner is given to start and credit its first cycle.</summary>
+    public const float MinerSeconds = 6.5f;
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -141,6 +146,10 @@ public sealed class OsTour : Behaviour
                 os.PowerClicked();
                 yield return new WaitForSeconds(os.ShutdownSeconds + 3f);
                 yield break;
+            case OsTourStop.Miner:
+                OpenMiner(os);
+                yield return new WaitForSeconds(MinerSeconds);
+                yield break;
         }
 
         yield return new WaitForSeconds(SettleSeconds);
@@ -163,6 +172,22 @@ public sealed class OsTour : Behaviour
         else if (stop == OsTourStop.OpenDialog)
         {
             editor.OpenFile();
+        }
+    }
+
+    // The miner is offered, not pre-installed: the tour installs it as the downloader would.
+    private static void OpenMiner(OperatingSystem os)
+    {
+        if (AppRegistry.All.FirstOrDefault(app => app.appName == MinerName) is not { } miner)
+        {
+            Log.Warning("The tour found no miner to install.");
+            return;
+        }
+
+        os.Apps.Install(miner);
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(MinerName), out var exe) || !os.OpenFile(exe))
+        {
+            Log.Warning("The tour could not open the miner.");
         }
     }
 
