@@ -28,7 +28,11 @@ public sealed class CoinPanel : Behaviour
     public int clickCount;
     public float time;
 
+    /// <summary>The room money, shown on the page while the HUD's line is hidden under it.</summary>
+    public Text? moneyText;
+
     private AdManager? ads;
+    private Main? room;
 
     /// <summary>Reads the balance again and recomputes the offer.</summary>
     public void Refresh()
@@ -121,7 +125,14 @@ public sealed class CoinPanel : Behaviour
 
     protected override void OnEnable()
     {
-        Main.Instance?.StopAllControl();
+        room = Main.Instance;
+        if (room is not null)
+        {
+            room.StopAllControl();
+            room.MoneyChanged += ShowMoney;
+        }
+
+        ShowMoney();
         Refresh();
     }
 
@@ -142,7 +153,15 @@ public sealed class CoinPanel : Behaviour
         time = 0f;
     }
 
-    protected override void OnDisable() => Main.Instance?.ResumeAllControl();
+    protected override void OnDisable()
+    {
+        if (room is not null)
+        {
+            room.MoneyChanged -= ShowMoney;
+            room.ResumeAllControl();
+            room = null;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -157,6 +176,14 @@ public sealed class CoinPanel : Behaviour
         BitcoinCashOut.IsAllowed(bitcoinExchange, currentBitcoin)
         && Main.Instance is { } main
         && (long)main.Money + BitcoinCashOut.Dollars(bitcoinExchange) <= Balance.Table.Get<EconomyDef>().moneyCap;
+
+    private void ShowMoney()
+    {
+        if (moneyText is not null && room is not null)
+        {
+            moneyText.Value = Main.FormatMoney(room.Money);
+        }
+    }
 
     private void PlayCash()
     {

@@ -14,7 +14,8 @@ public static class CoinPages
     public const string CoinsPage = "Coins";
     public const string GiveawayPage = "Giveaway";
 
-    private static readonly Color Card = new(0.07f, 0.08f, 0.11f, 0.94f);
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color Card = new(0.07f, 0.08f, 0.11f, 1f);
     private static readonly Color Light = new(0.96f, 0.97f, 1f);
     private static readonly Color Orange = new(1f, 0.6f, 0f);
     private static readonly Color Green = new(0.18f, 0.6f, 0.32f);
@@ -40,31 +41,34 @@ public static class CoinPages
 
     private static GameObject BuildCoins(Transform canvas, MenuManager menus, ServiceSettings settings, out Button earn)
     {
-        var page = Ui.Object(CoinsPage).Stretch().Active(false).Parent(canvas);
-        var card = Ui.Image("Card").Anchor(0.5f, 0.5f).Size(720f, 620f).Color(Card).Parent(page.Rect);
+        var page = Ui.Image(CoinsPage).Stretch().Color(Shade).Active(false).Parent(canvas);
+        var card = Ui.Image("Card").Anchor(0.5f, 0.5f).Size(720f, 660f).Color(Card).Parent(page.Rect);
         var economy = Balance.Table.Get<EconomyDef>();
 
-        Caption("Heading", "Coins", 40, 0f, -44f, 400f).With<LocalizationText>().Parent(card.Rect);
-        Ui.Image("Coin", OsArt.BitcoinCoin()).Anchor(0.5f, 1f).Pos(-150f, -120f).Size(64f, 64f).RaycastTarget(false).Parent(card.Rect);
-        Caption("Bitcoin", "0", 44, 40f, -120f, 300f).Align(TextAnchor.MiddleLeft).With<Text>(t => t.Color = Orange).Get(out Text bitcoin).Parent(card.Rect);
+        Caption("Heading", "Coins", 40, 0f, -24f, 400f).With<LocalizationText>().Parent(card.Rect);
+        Caption("Money", string.Empty, 28, -220f, -32f, 240f).Align(TextAnchor.MiddleLeft).With<Text>(t => t.Color = Orange).Get(out Text money).Parent(card.Rect);
+        Ui.Image("Coin", OsArt.BitcoinCoin()).Anchor(0.5f, 1f).Pos(-150f, -110f).Size(64f, 64f).RaycastTarget(false).Parent(card.Rect);
+        Caption("Bitcoin", "0", 44, 40f, -104f, 300f).Align(TextAnchor.MiddleLeft).With<Text>(t => t.Color = Orange).Get(out Text bitcoin).Parent(card.Rect);
 
         Field("Amount", "0").Anchor(0.5f, 1f).Pos(-230f, -200f).Size(180f, 56f).Get(out InputField amount).Parent(card.Rect);
         Caption("Estimate", "> 0$", 28, 0f, -200f, 220f).Get(out Text estimate).Parent(card.Rect);
         Key("Cash Out", "Cash Out", Green, 230f, -200f, 200f, 56f).Get(out Button cashOut).Parent(card.Rect);
 
-        Key("Earn", "+" + economy.earnAmount.ToString(CultureInfo.CurrentCulture) + "$", Orange, 0f, -300f, 320f, 96f, localized: false, fontSize: 44)
+        Key("Earn", "+" + economy.earnAmount.ToString(CultureInfo.CurrentCulture) + "$", Orange, 0f, -290f, 320f, 96f, localized: false, fontSize: 44)
             .Get(out earn).Parent(card.Rect);
-        Key("Free Coins", "Free Coins", Plain, 0f, -404f, 320f, 56f).Get(out Button freeCoins).Parent(card.Rect);
+        Key("Free Coins", "Free Coins", Plain, 0f, -400f, 320f, 56f).Get(out Button freeCoins).Parent(card.Rect);
 
-        Field("Code", "Enter code").Anchor(0.5f, 1f).Pos(-120f, -484f).Size(300f, 56f).Get(out InputField codeField).Parent(card.Rect);
-        var giveaway = Key("Giveaway", "Giveaway", Plain, 190f, -484f, 200f, 56f).OnClick(() => menus.ShowMenu(GiveawayPage)).Parent(card.Rect);
-        giveaway.GameObject.SetActive(settings.giveawayUrl.Length > 0);
-        Key("Close", "Close", Plain, 0f, -572f, 200f, 52f).OnClick(menus.Back).Parent(card.Rect);
+        var giveawayOn = settings.giveawayUrl.Length > 0;
+        Field("Code", "Enter code").Anchor(0.5f, 1f).Pos(giveawayOn ? -120f : 0f, -476f).Size(300f, 56f).Get(out InputField codeField).Parent(card.Rect);
+        var giveaway = Key("Giveaway", "Giveaway", Plain, 190f, -476f, 200f, 56f).OnClick(() => menus.ShowMenu(GiveawayPage)).Parent(card.Rect);
+        giveaway.GameObject.SetActive(giveawayOn);
+        Key("Close", "Close", Plain, 0f, -576f, 200f, 52f).OnClick(menus.Back).Parent(card.Rect);
 
         var panel = page.GameObject.AddComponent<CoinPanel>();
         panel.cashoutInput = amount;
         panel.cashoutButton = cashOut;
         panel.estimateText = estimate;
+        panel.moneyText = money;
         panel.bitcoinText = bitcoin;
         panel.cashSound = SoundKit.Get("cash");
         panel.clicksPerSecond = economy.clicksPerSecond;
@@ -87,9 +91,9 @@ public static class CoinPages
 
     private static GameObject BuildGiveaway(Transform canvas, MenuManager menus, ServiceSettings settings)
     {
-        var page = Ui.Object(GiveawayPage).Stretch().Active(false).Parent(canvas);
+        var page = Ui.Image(GiveawayPage).Stretch().Color(Shade).Active(false).Parent(canvas);
         var card = Ui.Image("Card").Anchor(0.5f, 0.5f).Size(680f, 380f).Color(Card).Parent(page.Rect);
-        Caption("Heading", "Giveaway", 40, 0f, -44f, 400f).With<LocalizationText>().Parent(card.Rect);
+        Caption("Heading", "Giveaway", 40, 0f, -24f, 400f).With<LocalizationText>().Parent(card.Rect);
 
         var home = Ui.Object("Home").Stretch(top: 90f).Parent(card.Rect);
         Field("Code", "Enter code").Anchor(0.5f, 1f).Pos(-100f, -60f).Size(360f, 56f).Get(out InputField code).Parent(home.Rect);
