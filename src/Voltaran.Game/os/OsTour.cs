@@ -27,6 +27,7 @@ public enum OsTourStop
     SaveDialog,
     OpenDialog,
     Miner,
+    MinerBitcoin,
 }
 
 /// <summary>
@@ -146,8 +147,16 @@ public sealed class OsTour : Behaviour
                 os.PowerClicked();
                 yield return new WaitForSeconds(os.ShutdownSeconds + 3f);
                 yield break;
-            case OsTourStop.Miner:
-                OpenMiner(os);
+            case OsTourStop.Miner or OsTourStop.MinerBitcoin:
+                var miner = OpenMiner(os);
+
+                // After its start, which begins in cash mode.
+                yield return null;
+                if (stop == OsTourStop.MinerBitcoin)
+                {
+                    miner?.ChangeMode(true);
+                }
+
                 yield return new WaitForSeconds(MinerSeconds);
                 yield break;
         }
@@ -176,19 +185,22 @@ public sealed class OsTour : Behaviour
     }
 
     // The miner is offered, not pre-installed: the tour installs it as the downloader would.
-    private static void OpenMiner(OperatingSystem os)
+    private static Miner? OpenMiner(OperatingSystem os)
     {
         if (AppRegistry.All.FirstOrDefault(app => app.appName == MinerName) is not { } miner)
         {
             Log.Warning("The tour found no miner to install.");
-            return;
+            return null;
         }
 
         os.Apps.Install(miner);
-        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(MinerName), out var exe) || !os.OpenFile(exe))
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(MinerName), out var exe) || !os.OpenFile(exe) || os.runningApp is not Miner opened)
         {
             Log.Warning("The tour could not open the miner.");
+            return null;
         }
+
+        return opened;
     }
 
     private static void OpenFirstApplication(OperatingSystem os)
