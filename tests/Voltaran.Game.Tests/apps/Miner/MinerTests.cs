@@ -1,7 +1,9 @@
+using System.Numerics;
 using PC.Component;
 using PC.Component.Software;
 using PC.Shop;
 using Voltaran.Engine;
+using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 using Voltaran.Game.Tests.Os;
 
@@ -182,6 +184,45 @@ public sealed class MinerTests : IDisposable
 
         Assert.False(again.bitcoinMode);
         Assert.Equal(2002, Main.Instance.Money);
+    }
+
+    [Fact]
+    public void A_real_rig_of_a_p3_card_and_a_q3_processor_mines_two_dollars_or_0_00045_btc_a_second()
+    {
+        new GameObject("Main").AddComponent<Main>();
+        TestBench.Floor();
+        PartTemplates.Register();
+        OsTemplates.Register();
+        AppsContent.Register();
+        Voltaran.Engine.UI.Ui.EventSystem();
+        var (pc, board) = new ComputerBuild("Case_S4_ATX", "MB_K2_MATX")
+            .Add("CPU_Q3_3000", (_, b) => b.external.CPU[0])
+            .Add("Cooler_F120", (_, b) => b.external.CPU_fan[0])
+            .Add("RAM_M8", (_, b) => b.external.RAM[0])
+            .Add("GPU_P3", (_, b) => b.external.GPU[0])
+            .Add("PSU_D500", (c, _) => c.External.supply[0])
+            .Add("SSD_V250", (c, _) => c.External.drive[0])
+            .AssembleNow(Vector3.Zero);
+        var drive = pc.External.drive[0].attachedItem!.GetComponent<Storage>()!;
+        drive.files.Add(new PC.Component.Software.File(WellKnownFiles.ExecutableOf(Name), "", false, 800));
+        board.Boot();
+        board.SwitchSystem(0, Templates.Load(OsTemplates.SystemTemplate));
+        var os = (PC.Component.Software.OS.OperatingSystem)board.System!;
+        ((Voltaran.Engine.UI.RectTransform)os.Transform).SetParent(Voltaran.Engine.UI.Ui.Canvas("Screen").Rect, false);
+        OsRig.Run(os.BootSeconds + 1.5f);
+
+        Assert.True(os.OpenFile(drive.files[^1]));
+        AppRig.Frame();
+        var miner = Assert.IsType<Miner>(os.runningApp);
+        Assert.Equal("2 $/s", miner.speed_text!.Value);
+        OsRig.Run(6.05f);
+        Assert.Equal(2002, Main.Instance!.Money);
+
+        miner.ChangeMode(true);
+        Assert.Equal("0.00045 BTC/s", miner.speed_text.Value);
+        OsRig.Run(10.2f);
+
+        Assert.Equal("0.0045", miner.balance_text!.Value);
     }
 
     private static AppRig Rig(int gpuScore, int cpuScore, bool withMain = true, bool breakGpu = false)
