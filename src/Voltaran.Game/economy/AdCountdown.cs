@@ -24,9 +24,6 @@ public sealed class AdCountdown : Behaviour
     private float left;
     private int shownSeconds = -1;
 
-    /// <summary>Seconds until the reward.</summary>
-    public float SecondsLeft => left;
-
     /// <summary>Starts counting the economy's adSeconds; <paramref name="rewarded"/> runs when they are up, then <paramref name="closed"/>.</summary>
     public void Begin(Action<AdReward> rewarded, Action? closed)
     {
