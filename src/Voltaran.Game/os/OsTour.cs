@@ -26,6 +26,8 @@ public enum OsTourStop
     Editor,
     SaveDialog,
     OpenDialog,
+    Miner,
+    MinerBitcoin,
 }
 
 /// <summary>
@@ -41,6 +43,10 @@ public sealed class OsTour : Behaviour
     public const float CrtViewDistance = 0.45f;
 
     public const string EditorName = "Text Editor";
+    public const string MinerName = "Miner";
+
+    /// <summary>Game time the miner is given to start and credit its first cycle.</summary>
+    public const float MinerSeconds = 6.5f;
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -141,6 +147,18 @@ public sealed class OsTour : Behaviour
                 os.PowerClicked();
                 yield return new WaitForSeconds(os.ShutdownSeconds + 3f);
                 yield break;
+            case OsTourStop.Miner or OsTourStop.MinerBitcoin:
+                var miner = OpenMiner(os);
+
+                // After its start, which begins in cash mode.
+                yield return null;
+                if (stop == OsTourStop.MinerBitcoin)
+                {
+                    miner?.ChangeMode(true);
+                }
+
+                yield return new WaitForSeconds(MinerSeconds);
+                yield break;
         }
 
         yield return new WaitForSeconds(SettleSeconds);
@@ -164,6 +182,25 @@ public sealed class OsTour : Behaviour
         {
             editor.OpenFile();
         }
+    }
+
+    // The miner is offered, not pre-installed: the tour installs it as the downloader would.
+    private static Miner? OpenMiner(OperatingSystem os)
+    {
+        if (AppRegistry.All.FirstOrDefault(app => app.appName == MinerName) is not { } miner)
+        {
+            Log.Warning("The tour found no miner to install.");
+            return null;
+        }
+
+        os.Apps.Install(miner);
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(MinerName), out var exe) || !os.OpenFile(exe) || os.runningApp is not Miner opened)
+        {
+            Log.Warning("The tour could not open the miner.");
+            return null;
+        }
+
+        return opened;
     }
 
     private static void OpenFirstApplication(OperatingSystem os)

@@ -61,7 +61,9 @@ public static class RoomRig
         coordinator.saveButton = saveButton;
         var help = ControlsHelp.Build(hud.Canvas.Transform);
         controlsButton.OnClick.AddListener(help.Show);
-        main.menuManager = AddMenus(hud, pause);
+        var menus = AddMenus(hud, pause);
+        main.menuManager = menus;
+        coordinator.earnButton = CoinPages.Add(hud, menus);
         return hud;
     }
 
