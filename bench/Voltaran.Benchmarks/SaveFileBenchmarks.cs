@@ -9,7 +9,8 @@ namespace Voltaran.Benchmarks;
 
 /// <summary>
 /// Saving and loading a room of 1,000 items holding 4,000 files' worth of text, each beside its
-/// floor: the same bytes written (temporary file, flush to disk, replace with backup) or read.
+/// floor: the same bytes written (temporary file, flush to disk, old file copied to the backup
+/// and renamed over it, temporary renamed over the file) or read.
 /// Loading also has to turn the body into text, twice the bytes in memory; ReadTextFloor shows that cost.
 /// </summary>
 [MemoryDiagnoser]
@@ -58,12 +59,11 @@ public class SaveFileBenchmarks
 
         if (File.Exists(path))
         {
-            File.Replace(temporary, path, path + ".bak", ignoreMetadataErrors: true);
+            File.Copy(path, path + ".bak.tmp", overwrite: true);
+            File.Move(path + ".bak.tmp", path + ".bak", overwrite: true);
         }
-        else
-        {
-            File.Move(temporary, path);
-        }
+
+        File.Move(temporary, path, overwrite: true);
     }
 
     [Benchmark]

@@ -230,15 +230,19 @@ public sealed class SaveFolderTests : IDisposable
     }
 
     [Fact]
-    public void Temporary_files_that_a_cut_short_save_left_are_removed_when_the_folder_is_listed()
+    public void Temporary_files_that_a_cut_short_save_left_are_removed_when_the_folder_is_listed_or_saved()
     {
         var path = Save("Lab");
         File.WriteAllText(path + ".tmp", "half a room");
         File.WriteAllText(path + ".bak.tmp", "half a backup");
 
         Assert.Single(saves.List());
-
         Assert.Equal([path], Directory.GetFiles(SaveUtility.GetFolderPath()));
+
+        var other = Path.Combine(SaveUtility.GetFolderPath(), "Other.pc.tmp");
+        File.WriteAllText(other, "half another room");
+        Save("Lab");
+        Assert.False(File.Exists(other));
     }
 
     private static string Save(string name, int minutesAgo = 0, string version = "1.7", bool hardcore = false, string content = "", float playtime = 0, int room = 0)
