@@ -57,13 +57,7 @@ public class SaveFileBenchmarks
             stream.Flush(flushToDisk: true);
         }
 
-        if (File.Exists(path))
-        {
-            File.Copy(path, path + ".bak.tmp", overwrite: true);
-            File.Move(path + ".bak.tmp", path + ".bak", overwrite: true);
-        }
-
-        File.Move(temporary, path, overwrite: true);
+        FloorReplace.Replace(temporary, path);
     }
 
     [Benchmark]
