@@ -128,7 +128,7 @@ public class SaveManager : Behaviour
                 itemData = SaveItems(),
             };
             var saved = new DataLoader(loader.Path!, header) { Content = body.ToJson() };
-            if (keepBeforeSave)
+            if (keepBeforeSave && File.Exists(loader.Path))
             {
                 UnreadableCopy.Keep(loader.Path!);
                 keepBeforeSave = false;
