@@ -77,19 +77,31 @@ public static partial class RegularFile
             throw new FileNotFoundException($"{path} does not exist.", path);
         }
 
-        if ((target.Attributes & (FileAttributes.Device | FileAttributes.Directory)) != 0)
+        // Without a file type, pipes and devices still show a length of 0; an empty file is no loss.
+        if ((target.Attributes & (FileAttributes.Device | FileAttributes.Directory)) != 0 || (target.Length == 0 && !OperatingSystem.IsWindows()))
         {
-            throw new RefusedFileException($"{path} is not a regular file.");
+            throw new RefusedFileException($"{path} is empty or not a regular file.");
         }
 
         return target.Length;
     }
 
-    // statx has one layout on every Linux architecture, unlike stat; null where the kernel lacks it.
+    // statx has one layout on every Linux architecture, unlike stat; null where it is not available.
     private static unsafe long? SizeOfRegularOnLinux(string path)
     {
         var status = stackalloc byte[256];
-        if (Statx(AtCurrentFolder, path, 0, StatxType | StatxSize, status) != 0)
+        int result;
+        try
+        {
+            result = Statx(AtCurrentFolder, path, 0, StatxType | StatxSize, status);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library other than glibc: the portable check below serves.
+            return null;
+        }
+
+        if (result != 0)
         {
             var error = Marshal.GetLastPInvokeError();
             if (error == NotImplemented)
