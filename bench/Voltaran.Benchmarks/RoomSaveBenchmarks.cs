@@ -11,7 +11,7 @@ namespace Voltaran.Benchmarks;
 /// <summary>
 /// Opening a room whose body holds 500 items (20 desks with their meshes, 480 boxes with bodies)
 /// through the save coordinator, and saving it; saving beside its floor: the same body serialised
-/// by System.Text.Json and written with the same durability steps (temporary file, flush, replace).
+/// by System.Text.Json and written with the same durability steps (temporary file, flush, backup, rename).
 /// </summary>
 [MemoryDiagnoser]
 public class RoomSaveBenchmarks
@@ -78,14 +78,7 @@ public class RoomSaveBenchmarks
             stream.Flush(flushToDisk: true);
         }
 
-        if (File.Exists(path))
-        {
-            File.Replace(temporary, path, path + ".bak", ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(temporary, path);
-        }
+        FloorReplace.Replace(temporary, path);
     }
 
     private static void RegisterTemplates()

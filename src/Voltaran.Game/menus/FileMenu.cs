@@ -167,7 +167,15 @@ public class FileMenu : Behaviour
         if (load.entry.CanOpen)
         {
             var menu = MainMenu.Instance ?? throw new InvalidOperationException("There is no main menu to open the room.");
-            menu.LoadFile(load.entry.Loader!);
+            try
+            {
+                menu.LoadFile(load.entry.Loader!);
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Warning($"{load.entry.Path} does not open: {e.Message}");
+                ShowMessage(e.Message);
+            }
         }
     }
 

@@ -4,6 +4,7 @@ using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
 /// <summary>
 /// The first scene's controller: the blinking title, opening rooms (saved, new, example) behind
@@ -51,11 +52,16 @@ public class MainMenu : Behaviour
 
     public bool IsLoading => loading is not null;
 
-    /// <summary>Hands the room to the room scene and opens its layout.</summary>
+    /// <summary>Hands the room to the room scene and opens its layout; a layout this program does not have raises, naming it.</summary>
     public void LoadFile(DataLoader loader)
     {
         ArgumentNullException.ThrowIfNull(loader);
         var header = loader.GameData ?? throw new ArgumentException("The room's header has not been read.", nameof(loader));
+        if (header.room < 0 || header.room >= RoomScenes.Layouts.Count)
+        {
+            throw new InvalidDataException(string.Format(CultureInfo.CurrentCulture, Localization.GetText(SaveEntry.UnknownLayoutText), header.room));
+        }
+
         SaveManager.Loader = loader;
         LoadScene(header.room + startRoomSceneIndex);
     }

@@ -47,7 +47,7 @@ public static class NewRoom
             return null;
         }
 
-        var path = SaveUtility.GetNewPath(RoomNames.ToFileName(roomName));
+        var path = SaveFolder.CheckInside(SaveUtility.GetNewPath(RoomNames.ToFileName(roomName)));
         var loader = new DataLoader(path, Header(roomName, room, gravity, hardcore)) { Content = string.Empty };
         loader.WriteToFile();
         return loader;

@@ -1,15 +1,22 @@
 using System.Globalization;
 using SaveManagement;
+using Voltaran.Engine.Platform;
 
 /// <summary>One ".pc" file of the save folder as the browser lists it: its header, or why it has none.</summary>
 public sealed class SaveEntry
 {
-    private SaveEntry(string path, DataLoader? loader, SaveEntryState state, string? problem)
+    public const string UnknownLayoutText = "unknown room layout {0}";
+    public const string TooLargeText = "Too large to be a room ({0} MB)";
+
+    private readonly string? reasonText;
+
+    private SaveEntry(string path, DataLoader? loader, SaveEntryState state, string? problem, string? reasonText = null)
     {
         Path = path;
         Loader = loader;
         State = state;
         Problem = problem;
+        this.reasonText = reasonText;
         var info = new FileInfo(path);
         FileSize = info.Exists ? info.Length : 0;
         LastWriteTimeUtc = info.Exists ? info.LastWriteTimeUtc : DateTime.MinValue;
@@ -20,7 +27,7 @@ public sealed class SaveEntry
     /// <summary>The file's name without its folder, as the detail screen shows it.</summary>
     public string FileName => System.IO.Path.GetFileName(Path);
 
-    /// <summary>The loader with the header read; null when the file is unreadable.</summary>
+    /// <summary>The loader with the header read; null when the header cannot be read.</summary>
     public DataLoader? Loader { get; }
 
     public GameData? Header => Loader?.GameData;
@@ -87,7 +94,7 @@ public sealed class SaveEntry
     }
 
     /// <summary>A short line for the list when the file does not open; empty when it does.</summary>
-    public string StateText => State switch
+    public string StateText => reasonText ?? State switch
     {
         SaveEntryState.NewerThanProgram => Localization.GetText("Saved by a newer version of the game"),
         SaveEntryState.Unreadable => Localization.GetText("This file cannot be read"),
@@ -95,7 +102,8 @@ public sealed class SaveEntry
     };
 
     /// <summary>Reads the header of <paramref name="path"/>; never throws for a bad file.</summary>
-    public static SaveEntry Read(string path, string programVersion)
+    /// <param name="layoutCount">How many room layouts this program has: a file of another layout does not open.</param>
+    public static SaveEntry Read(string path, string programVersion, int layoutCount)
     {
         var loader = new DataLoader(path);
         try
@@ -111,9 +119,23 @@ public sealed class SaveEntry
                 return Unreadable(path, $"its version \"{header.version}\" is not a version number.");
             }
 
-            return GameData.CompareVersions(programVersion, header.version) >= 0
-                ? new SaveEntry(path, loader, SaveEntryState.Openable, null)
-                : new SaveEntry(path, loader, SaveEntryState.NewerThanProgram, $"{path} was saved by version {header.version}, which is newer than this program ({programVersion}).");
+            if (GameData.CompareVersions(programVersion, header.version) < 0)
+            {
+                return new SaveEntry(path, loader, SaveEntryState.NewerThanProgram, $"{path} was saved by version {header.version}, which is newer than this program ({programVersion}).");
+            }
+
+            if (header.room < 0 || header.room >= layoutCount)
+            {
+                var text = string.Format(CultureInfo.CurrentCulture, Localization.GetText(UnknownLayoutText), header.room);
+                return new SaveEntry(path, loader, SaveEntryState.Unreadable, $"The save file {path} cannot be opened: {text}.", text);
+            }
+
+            return new SaveEntry(path, loader, SaveEntryState.Openable, null);
+        }
+        catch (InvalidSaveFileException e) when (e.InnerException is RefusedFileException { TooLargeSize: { } size })
+        {
+            var megabytes = (size / (1024.0 * 1024.0)).ToString("0.#", CultureInfo.CurrentCulture);
+            return new SaveEntry(path, null, SaveEntryState.Unreadable, e.Message, string.Format(CultureInfo.CurrentCulture, Localization.GetText(TooLargeText), megabytes));
         }
         catch (InvalidSaveFileException e)
         {
