@@ -12,6 +12,8 @@ namespace Voltaran.Benchmarks;
 /// resting on the floor. A steady frame should allocate nothing and cost in proportion to the computers.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MaxColumn]
 public class ComputerBenchmarks
 {
     private EngineContext engine = null!;

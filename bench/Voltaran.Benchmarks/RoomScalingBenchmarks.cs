@@ -8,6 +8,8 @@ namespace Voltaran.Benchmarks;
 /// proportion to the items. Leaving goes to an empty scene and runs the frame that tears the room down.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MaxColumn]
 public class RoomScalingBenchmarks
 {
     private const int RoomIndex = 3;
