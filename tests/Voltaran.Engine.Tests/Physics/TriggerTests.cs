@@ -169,5 +169,44 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["TriggerStay Volume"], recorder.Journal);
     }
 
+    [Fact]
+    public void A_behaviour_overriding_one_trigger_callback_hears_exactly_that_one()
+    {
+        var volume = PhysicsWorld.StaticBox("Volume", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var heard = new List<string>();
+        volume.GameObject.AddComponent<EnterListener>().Heard = heard;
+        volume.GameObject.AddComponent<StayListener>().Heard = heard;
+        volume.GameObject.AddComponent<ExitListener>().Heard = heard;
+        var part = PhysicsWorld.Box("Part", Vector3.Zero);
+        part.UseGravity = false;
+        PhysicsWorld.Steps(2);
+
+        part.Transform.Position = new Vector3(0, 10, 0);
+        PhysicsWorld.Steps(1);
+
+        Assert.Equal(["enter", "stay", "exit"], heard);
+    }
+
     private sealed class Idle : Behaviour;
+
+    private sealed class EnterListener : Behaviour
+    {
+        public List<string> Heard { get; set; } = [];
+
+        protected override void OnTriggerEnter(Collider other) => Heard.Add("enter");
+    }
+
+    private sealed class StayListener : Behaviour
+    {
+        public List<string> Heard { get; set; } = [];
+
+        protected override void OnTriggerStay(Collider other) => Heard.Add("stay");
+    }
+
+    private sealed class ExitListener : Behaviour
+    {
+        public List<string> Heard { get; set; } = [];
+
+        protected override void OnTriggerExit(Collider other) => Heard.Add("exit");
+    }
 }
