@@ -12,6 +12,8 @@ public static class GameContent
         OsTemplates.Register();
         AppsContent.Register();
         InstallerTemplates.Register();
+        ShopCatalogue.Register();
+        ShopRows.Register();
         ComputerHallScene.Register();
         OsTourScene.Register();
         MenuScene.Register();

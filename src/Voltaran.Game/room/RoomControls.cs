@@ -52,8 +52,9 @@ public sealed class RoomControls
 
     public void ShowPauseMenu()
     {
-        StopAll();
+        // After the switch: a page closed by it (the shop) gives the controls back as it goes.
         Menus?.ShowMenu("Pause");
+        StopAll();
         Menus?.PlayClickSound();
         Paused = true;
     }

@@ -120,6 +120,10 @@ public static class RoomRig
         menus.clickSound = SoundKit.Get("click");
         menus.menus.Add(hud.Game);
         menus.menus.Add(pause.GameObject);
+        var shop = ShopPage.Build(hud.Canvas.Transform, menus.Back);
+        menus.menus.Add(shop.GameObject);
+        hud.Shop.GetComponent<Button>()!.OnClick.AddListener(() => ShopPage.Open(shop, menus));
+        hud.Shop.SetActive(true);
         sounds.AddComponent<SoundManager>().mainSource = menus.source;
         return menus;
     }
