@@ -13,7 +13,6 @@ public static class GameContent
         AppsContent.Register();
         InstallerTemplates.Register();
         ShopCatalogue.Register();
-        ShopRows.Register();
         ComputerHallScene.Register();
         OsTourScene.Register();
         MenuScene.Register();

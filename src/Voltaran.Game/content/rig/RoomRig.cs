@@ -23,6 +23,8 @@ public static class RoomRig
         DeliveryPortal.Register();
         ClimateRig.Register();
         ToolBarRig.Register();
+        ShopRows.Register();
+        KioskTemplate.Register();
     }
 
     public static RoomHud Build(Transform room, RoomLayout layout, Light lamp, GameObject preset)

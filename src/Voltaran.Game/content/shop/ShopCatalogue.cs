@@ -23,9 +23,10 @@ public static class ShopCatalogue
     /// <summary>The daily candidates by index; null where the goods are not registered.</summary>
     public static ShopItem?[] MarketDeals => Get().MarketDeals;
 
-    public static ShopItem[] Kiosk => Get().Kiosk;
+    /// <summary>The kiosk's rows whose goods are registered; made apart from the shop, since a kiosk may stand in a room that never opens it.</summary>
+    public static ShopItem[] Kiosk => [.. CataloguePages.Kiosk.Select(Make).OfType<ShopItem>()];
 
-    /// <summary>Registers the cartons and checks that every sold record has its price.</summary>
+    /// <summary>Registers the cartons and checks that every sold record has its price; after the goods' templates.</summary>
     public static void Register()
     {
         foreach (var entry in CataloguePages.All)
@@ -117,17 +118,8 @@ public static class ShopCatalogue
         }
 
         var deals = CataloguePages.MarketDeals.Select(Make).ToArray();
-        var kiosk = new List<ShopItem>();
-        foreach (var entry in CataloguePages.Kiosk)
-        {
-            if ((byRecord.GetValueOrDefault(entry.Record) ?? Make(entry)) is { } item)
-            {
-                kiosk.Add(item);
-            }
-        }
-
-        return new Built(new Shop { name = ShopName, pages = [.. pages] }, [.. market], deals, [.. kiosk], byRecord);
+        return new Built(new Shop { name = ShopName, pages = [.. pages] }, [.. market], deals, byRecord);
     }
 
-    private sealed record Built(Shop Shop, ShopItem[] MarketItems, ShopItem?[] MarketDeals, ShopItem[] Kiosk, Dictionary<string, ShopItem> ByRecord);
+    private sealed record Built(Shop Shop, ShopItem[] MarketItems, ShopItem?[] MarketDeals, Dictionary<string, ShopItem> ByRecord);
 }
