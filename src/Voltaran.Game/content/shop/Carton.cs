@@ -22,7 +22,7 @@ public static class CartonSizes
         Carton.S => new Vector3(0.30f, 0.12f, 0.22f),
         Carton.M => new Vector3(0.55f, 0.18f, 0.40f),
         Carton.L => new Vector3(0.75f, 0.55f, 0.55f),
-        Carton.XL => new Vector3(1.10f, 0.20f, 0.80f),
+        Carton.XL => new Vector3(1.10f, 0.24f, 0.80f),
         _ => Vector3.Zero,
     };
 

@@ -18,6 +18,7 @@ public static class ParcelTemplates
     public const float Clearance = 0.01f;
 
     private const float FlapAngle = 35f;
+    private const float Gap = 0.005f;
 
     public static string PathOf(string record) => Folder + record;
 
@@ -32,19 +33,22 @@ public static class ParcelTemplates
         }
     }
 
-    /// <summary>How each item lies inside the carton: its offset from the carton's origin and its turn in degrees.</summary>
+    /// <summary>How each item lies inside the carton: its offset from the carton's origin and its turn in degrees, in rows across the floor.</summary>
     public static (Vector3 Offset, Vector3 Turn)[] Placements(CatalogueEntry entry)
     {
         var profile = GoodsProfile.Of(entry.Goods) ?? throw new InvalidOperationException($"The goods {entry.Goods} of {entry.Record} are not registered.");
         var turn = FlatTurn(profile.Bounds.Size);
         var lying = profile.Bounds.Transform(Matrix4x4.CreateFromQuaternion(MathUtil.Euler(turn)));
+        var floor = CartonSizes.Size(entry.Carton) - new Vector3(2f * Wall, 0f, 2f * Wall);
+        var step = lying.Size + new Vector3(Gap, 0f, Gap);
+        var columns = Math.Clamp((int)((floor.X + Gap) / step.X), 1, entry.Count);
+        var rows = (entry.Count + columns - 1) / columns;
         var placements = new (Vector3, Vector3)[entry.Count];
-        var step = lying.Size.X + 0.005f;
         for (var i = 0; i < entry.Count; i++)
         {
-            var x = (i - ((entry.Count - 1) * 0.5f)) * step;
-            var offset = new Vector3(x - lying.Center.X, Wall + Clearance - lying.Min.Y, -lying.Center.Z);
-            placements[i] = (offset, turn);
+            var x = ((i % columns) - ((columns - 1) * 0.5f)) * step.X;
+            var z = ((i / columns) - ((rows - 1) * 0.5f)) * step.Z;
+            placements[i] = (new Vector3(x - lying.Center.X, Wall + Clearance - lying.Min.Y, z - lying.Center.Z), turn);
         }
 
         return placements;
@@ -91,11 +95,15 @@ public static class ParcelTemplates
         }
     }
 
-    // The smallest side goes up, so the goods lie on their broadest face.
-    private static Vector3 FlatTurn(Vector3 size) =>
-        size.X <= size.Y && size.X <= size.Z ? new Vector3(0f, 0f, 90f) :
-        size.Z < size.Y ? new Vector3(90f, 0f, 0f) :
-        Vector3.Zero;
+    // The smallest side goes up, so the goods lie on their broadest face, and the longest runs along the carton.
+    private static Vector3 FlatTurn(Vector3 size)
+    {
+        var (up, across, along) =
+            size.X <= size.Y && size.X <= size.Z ? (new Vector3(0f, 0f, 90f), size.Y, size.Z) :
+            size.Z < size.Y ? (new Vector3(90f, 0f, 0f), size.X, size.Y) :
+            (Vector3.Zero, size.X, size.Z);
+        return along > across ? up + new Vector3(0f, 90f, 0f) : up;
+    }
 
     // Floor, four walls, four flaps folded out, a strip of tape over each long flap and a label.
     private static void Carton(MeshBuilder b, Vector3 size)

@@ -66,9 +66,18 @@ public static class ShopCatalogue
         };
     }
 
-    // A template name without a braced key gets the record's category in front.
-    private static string NameOf(string info, CatalogueEntry entry) =>
-        (info.Contains('{', StringComparison.Ordinal) || entry.Category is null ? info : "{" + entry.Category + "} " + info) + entry.Suffix;
+    // A template name without a braced key gets the record's category: braced where the name already says it, else in front.
+    private static string NameOf(string info, CatalogueEntry entry)
+    {
+        if (info.Contains('{', StringComparison.Ordinal) || entry.Category is not { } category)
+        {
+            return info + entry.Suffix;
+        }
+
+        var at = info.IndexOf(category, StringComparison.Ordinal);
+        var named = at >= 0 ? info.Insert(at + category.Length, "}").Insert(at, "{") : "{" + category + "} " + info;
+        return named + entry.Suffix;
+    }
 
     private static (int Price, float Bitcoin) PriceOf(CatalogueEntry entry)
     {
