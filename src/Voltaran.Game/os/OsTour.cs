@@ -26,6 +26,7 @@ public enum OsTourStop
     Editor,
     SaveDialog,
     OpenDialog,
+    Market,
 }
 
 /// <summary>
@@ -41,6 +42,7 @@ public sealed class OsTour : Behaviour
     public const float CrtViewDistance = 0.45f;
 
     public const string EditorName = "Text Editor";
+    public const string MarketName = "Market";
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -128,6 +130,9 @@ public sealed class OsTour : Behaviour
             case OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog:
                 Write(os);
                 break;
+            case OsTourStop.Market:
+                InstallAndOpen(os, MarketName);
+                break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
                 break;
@@ -163,6 +168,20 @@ public sealed class OsTour : Behaviour
         else if (stop == OsTourStop.OpenDialog)
         {
             editor.OpenFile();
+        }
+    }
+
+    /// <summary>Installs an offered application as the downloader would, then opens it.</summary>
+    private static void InstallAndOpen(OperatingSystem os, string appName)
+    {
+        if (!os.Apps.IsInstalled(appName) && AppRegistry.All.FirstOrDefault(a => a.appName == appName) is { } app)
+        {
+            os.Apps.Install(app);
+        }
+
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(appName), out var exe) || !os.OpenFile(exe))
+        {
+            Log.Warning($"The tour found no {appName} to open.");
         }
     }
 

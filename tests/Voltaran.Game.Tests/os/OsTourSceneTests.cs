@@ -36,6 +36,7 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.NoSignal => system is null,
             OsTourStop.Password or OsTourStop.Wrong => system is OperatingSystem { password.ActiveSelf: true },
             OsTourStop.Window or OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog => system is OperatingSystem { runningApp: not null },
+            OsTourStop.Market => system is OperatingSystem { runningApp: PC.Component.Software.Market },
             _ => system is OperatingSystem,
         });
     }

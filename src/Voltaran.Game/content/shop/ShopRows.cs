@@ -48,7 +48,8 @@ public static class ShopRows
         var left = side + (20f * scale);
         var buttonWidth = 180f * scale;
         Ui.Text("Name", "", text).Stretch(left, buttonWidth + (70f * scale), 4f, 0f).Anchor(new Vector2(0f, 0.5f), Vector2.One).Align(TextAnchor.MiddleLeft)
-            .RaycastTarget(false).With<Text>(t => (t.Color, t.FontStyle) = (Ink, FontStyle.Bold)).Get<Text>(out row.nameText).Parent(card.Rect);
+            .RaycastTarget(false).With<Text>(t => (t.Color, t.FontStyle, t.ResizeTextForBestFit, t.ResizeTextMinSize, t.ResizeTextMaxSize) = (Ink, FontStyle.Bold, true, text / 2, text))
+            .Get<Text>(out row.nameText).Parent(card.Rect);
         Ui.Text("Price", "", text).Stretch(left, buttonWidth + (70f * scale), 0f, 4f).Anchor(Vector2.Zero, new Vector2(1f, 0.5f)).Align(TextAnchor.MiddleLeft)
             .RaycastTarget(false).With<Text>(t => t.Color = ShopUI.Affordable).Get<Text>(out row.priceText).Parent(card.Rect);
         var bitcoin = Ui.Text("Bitcoin", "", text).Stretch(left + (text * 1.2f), buttonWidth + (70f * scale), 0f, 4f).Anchor(Vector2.Zero, new Vector2(1f, 0.5f)).Align(TextAnchor.MiddleLeft)
@@ -63,8 +64,8 @@ public static class ShopRows
         row.buttonText!.Color = Color.White;
         if (daily)
         {
-            var ribbon = Ui.Image("Ribbon").Anchor(1f, 1f).Pivot(1f, 1f).Pos(-(buttonWidth + (80f * scale)), 0f).Size(130f * scale, 24f * scale).Color(Daily).RaycastTarget(false).Parent(card.Rect);
-            Ui.Text("Caption", "Daily Offer", (int)(18 * scale)).Stretch().Align(TextAnchor.MiddleCenter).RaycastTarget(false)
+            var ribbon = Ui.Image("Ribbon").Anchor(0f, 1f).Pivot(0f, 1f).Pos(0f, 0f).Size(side + (16f * scale), 22f * scale).Color(Daily).RaycastTarget(false).Parent(card.Rect);
+            Ui.Text("Caption", "Daily Offer", (int)(17 * scale)).Stretch().Align(TextAnchor.MiddleCenter).RaycastTarget(false)
                 .With<Text>(t => (t.Color, t.FontStyle) = (Color.White, FontStyle.Bold)).With<LocalizationText>().Parent(ribbon.Rect);
         }
     }
