@@ -57,7 +57,7 @@ public sealed class ShopPanel : Behaviour
     /// <summary>Colours the shown page's unlocked rows by the money; locked rows ignore it.</summary>
     public void UpdatePage()
     {
-        if (selectedPage < 0 || selectedPage >= contents.Length || Main.Instance is not { } main)
+        if (selectedPage < 0 || selectedPage >= contents.Length || (subscribed is { IsAlive: true } ? subscribed : Main.Instance) is not { } main)
         {
             return;
         }
@@ -66,10 +66,9 @@ public sealed class ShopPanel : Behaviour
         foreach (var row in contents[selectedPage].rows)
         {
             // The lock may have changed elsewhere (the Market), so the caption comes first.
-            row.UpdateButton();
-            if (row.item is { } entry && entry.IsUnlocked())
+            if (row.RefreshLock())
             {
-                row.CanBuy(money >= entry.price);
+                row.CanBuy(money >= row.item!.price);
             }
         }
     }

@@ -20,6 +20,7 @@ public sealed class ShopUI : Behaviour
     public ShopItem? item;
 
     private bool bound;
+    private bool? shownUnlocked;
 
     /// <summary>An unlocked entry's button was pressed; lists that create rows subscribe <see cref="Main.Buy"/>.</summary>
     public event Action<ShopItem>? OnBuy;
@@ -79,6 +80,7 @@ public sealed class ShopUI : Behaviour
         }
 
         var unlocked = item.IsUnlocked();
+        shownUnlocked = unlocked;
         priceText?.GameObject.SetActive(unlocked);
         bitcoinText?.GameObject.SetActive(!unlocked);
         SetText(buttonText, Localization.GetText(!unlocked ? "Unlock" : item.spawn is null ? "Sold Out" : "Purchase"));
@@ -86,6 +88,23 @@ public sealed class ShopUI : Behaviour
         {
             button.Interactable = !unlocked || item.spawn is not null;
         }
+    }
+
+    /// <summary>Shows the lock state again only when it changed since it was last shown (an unlock made elsewhere); true when unlocked.</summary>
+    public bool RefreshLock()
+    {
+        if (item is null)
+        {
+            return false;
+        }
+
+        var unlocked = item.IsUnlocked();
+        if (unlocked != shownUnlocked)
+        {
+            UpdateButton();
+        }
+
+        return unlocked;
     }
 
     /// <summary>Black and pressable when affordable; red and disabled when not. A sold-out entry stays disabled.</summary>
