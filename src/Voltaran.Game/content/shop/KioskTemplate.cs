@@ -55,7 +55,7 @@ public static class KioskTemplate
     {
         var top = HeadHeight + 30f + (index * RowHeight);
         var label = ShopNames.Display(item.itemName) + "\n" + item.price.ToString(CultureInfo.CurrentCulture) + "$";
-        Ui.Text("Row " + (index + 1), label, 26).Stretch(30f, ButtonSize.X + 50f, top, pixels.Y - top - RowHeight)
+        Ui.Text("Row " + (index + 1), label, 34).Stretch(30f, ButtonSize.X + 50f, top, pixels.Y - top - RowHeight)
             .Align(TextAnchor.MiddleLeft).RaycastTarget(false).With<Text>(t => t.Color = new Color(0.85f, 0.9f, 0.85f, 1f)).Parent(canvas);
         var centre = new Vector2((pixels.X * 0.5f) - 30f - (ButtonSize.X * 0.5f), (pixels.Y * 0.5f) - top - (RowHeight * 0.5f));
         Ui.Panel("Buy " + (index + 1)).Anchor(0.5f, 0.5f).Pos(centre.X, centre.Y).Size(ButtonSize.X, ButtonSize.Y).Color(new Color(0.8f, 0.1f, 0.1f, 1f)).RaycastTarget(false).Parent(canvas);
