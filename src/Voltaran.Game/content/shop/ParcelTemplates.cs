@@ -20,6 +20,9 @@ public static class ParcelTemplates
     private const float FlapAngle = 35f;
     private const float Gap = 0.005f;
 
+    /// <summary>Metres per second at which a carton knocks: a drop from the package point's height.</summary>
+    public const float LandingSpeed = 1.5f;
+
     public static string PathOf(string record) => Folder + record;
 
     public static void Register(IEnumerable<CatalogueEntry> entries)
@@ -76,6 +79,9 @@ public static class ParcelTemplates
         root.AddComponent<AudioSource>();
         var impact = root.AddComponent<Impact>();
         impact.impactSound = SoundKit.Get("carton_land");
+
+        // Heard as it lands at the door, not only when thrown.
+        (impact.impactThreshold, impact.volumeMultiplier) = (LandingSpeed, 0.25f);
         var mesh = ShapeCache.Get("Carton " + entry.Carton, b => Carton(b, size));
         Props.Show(root, mesh, Palette.Cardboard, Palette.PlasticLight, RoomPalette.SafetyYellow);
         ItemKit.AddBox(root, new Vector3(0f, Wall * 0.5f, 0f), new Vector3(size.X, Wall, size.Z));
