@@ -9,7 +9,8 @@ namespace Voltaran.Benchmarks;
 /// <summary>
 /// The room's shop page over the whole catalogue (icons cached): its first opening beside building the
 /// same rows' trees without filling them, and the refresh a money change makes beside setting the
-/// shown rows' colours and flags directly (and the money change alone, which both pay).
+/// shown rows' colours and flags directly (and the money change alone, which both pay); and an idle
+/// room frame with the shop closed.
 /// </summary>
 [MemoryDiagnoser]
 public class ShopBenchmarks
@@ -39,6 +40,15 @@ public class ShopBenchmarks
         NewCanvas();
         OpenShop();
         EngineLoop.RunFrames(2);
+    }
+
+    [GlobalSetup(Target = nameof(IdleRoomFrame))]
+    public void SetupRoom()
+    {
+        engine = EngineContext.Create();
+        GameContent.Register();
+        SceneManager.LoadScene(Room1Scene.BuildIndex);
+        EngineLoop.RunFrames(120);
     }
 
     [GlobalCleanup]
@@ -98,6 +108,10 @@ public class ShopBenchmarks
             row.button!.Interactable = affordable;
         }
     }
+
+    /// <summary>The Apartment with its shop page built but closed and the parcel badge watching: nothing to allocate.</summary>
+    [Benchmark]
+    public void IdleRoomFrame() => EngineLoop.Step(EngineLoop.DefaultFrameTime);
 
     private void OpenShop()
     {
