@@ -9,6 +9,8 @@ public sealed record ShopItem
 {
     public const string UnlockedKey = "Unlocked";
 
+    private static readonly string NotText = new('\0', 1);
+
     // Record names of the entries unlocked with Bitcoin, for every room; loaded at first need.
     private static readonly ProcessWide<List<string>?> Unlocked = new(() => null);
 
@@ -54,8 +56,18 @@ public sealed record ShopItem
             return names;
         }
 
-        // Empty names (",," or an empty value) stand for nothing.
-        var stored = Prefs.GetString(UnlockedKey);
+        // Empty names (",," or an empty value) stand for nothing; a value that is no text is read as none.
+        var stored = Prefs.GetString(UnlockedKey, NotText);
+        if (ReferenceEquals(stored, NotText))
+        {
+            if (Prefs.HasKey(UnlockedKey))
+            {
+                Log.Warning($"The stored \"{UnlockedKey}\" is not a list of names; nothing counts as unlocked.");
+            }
+
+            stored = "";
+        }
+
         names = [.. stored.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
         Unlocked.Value = names;
         return names;

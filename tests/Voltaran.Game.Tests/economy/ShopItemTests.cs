@@ -45,6 +45,16 @@ public sealed class ShopItemTests : IDisposable
     }
 
     [Fact]
+    public void An_unlock_list_stored_as_a_number_reads_as_none_with_a_warning()
+    {
+        Prefs.SetInt(ShopItem.UnlockedKey, 7);
+        using var log = Log.Capture();
+
+        Assert.Empty(ShopItem.unlockedItem);
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void An_unlock_appends_its_name_and_stores_the_whole_list()
     {
         Prefs.SetString(ShopItem.UnlockedKey, "a");
