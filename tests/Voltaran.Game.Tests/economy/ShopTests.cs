@@ -127,6 +127,7 @@ public sealed class ShopTests : IDisposable
         if (!unlocked)
         {
             Assert.Equal("<color=red>Not enough Bitcoin</color>", game.Notice);
+            Assert.True(game.Main.infoText!.Transform.SiblingIndex > ShopScreen.Panel.Transform.SiblingIndex, "The notice is hidden under the shop.");
             return;
         }
 

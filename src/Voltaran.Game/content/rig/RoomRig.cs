@@ -126,6 +126,9 @@ public static class RoomRig
         menus.menus.Add(shop.GameObject);
         hud.Shop.GetComponent<Button>()!.OnClick.AddListener(() => ShopPage.Open(shop, menus));
         hud.Shop.SetActive(true);
+
+        // Messages such as "Not enough Bitcoin" read over the pages that raise them.
+        hud.Notice.Transform.SetAsLastSibling();
         sounds.AddComponent<SoundManager>().mainSource = menus.source;
         return menus;
     }

@@ -11,6 +11,9 @@ public static class ShopPage
     public const string PageName = "Shop";
     public static readonly Vector2 CardSize = new(1100f, 560f);
 
+    // Under the money and the notice line, so "Not enough cash" reads above the card.
+    private const float CardTop = 140f;
+
     private static readonly Color CardColor = new(0.1f, 0.11f, 0.15f, 0.94f);
 
     /// <summary>Opens the page; the catalogue is read at the first opening, not with every room.</summary>
@@ -26,7 +29,7 @@ public static class ShopPage
     public static ShopPanel Build(Transform canvas, Action back)
     {
         var page = Ui.Object(PageName).Stretch().Parent(canvas);
-        var card = Ui.Image("Card").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, -72f).Size(CardSize.X, CardSize.Y).Color(CardColor).Parent(page.Rect);
+        var card = Ui.Image("Card").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, -CardTop).Size(CardSize.X, CardSize.Y).Color(CardColor).Parent(page.Rect);
 
         var tabs = Ui.Image("Tabs").Top(ShopRows.TabHeight, 10f).Color(Color.Clear).Parent(card.Rect);
         tabs.Rect.SizeDelta = new Vector2(-24f, ShopRows.TabHeight);
