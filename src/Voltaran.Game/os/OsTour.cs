@@ -28,6 +28,7 @@ public enum OsTourStop
     OpenDialog,
     Miner,
     MinerBitcoin,
+    Market,
 }
 
 /// <summary>
@@ -47,6 +48,7 @@ public sealed class OsTour : Behaviour
 
     /// <summary>Game time the miner is given to start and credit its first cycle.</summary>
     public const float MinerSeconds = 6.5f;
+    public const string MarketName = "Market";
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -134,6 +136,9 @@ public sealed class OsTour : Behaviour
             case OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog:
                 Write(os);
                 break;
+            case OsTourStop.Market:
+                InstallAndOpen(os, MarketName);
+                break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
                 break;
@@ -148,7 +153,8 @@ public sealed class OsTour : Behaviour
                 yield return new WaitForSeconds(os.ShutdownSeconds + 3f);
                 yield break;
             case OsTourStop.Miner or OsTourStop.MinerBitcoin:
-                var miner = OpenMiner(os);
+                InstallAndOpen(os, MinerName);
+                var miner = os.runningApp as Miner;
 
                 // After its start, which begins in cash mode.
                 yield return null;
@@ -184,23 +190,18 @@ public sealed class OsTour : Behaviour
         }
     }
 
-    // The miner is offered, not pre-installed: the tour installs it as the downloader would.
-    private static Miner? OpenMiner(OperatingSystem os)
+    /// <summary>Installs an offered application as the downloader would, then opens it.</summary>
+    private static void InstallAndOpen(OperatingSystem os, string appName)
     {
-        if (AppRegistry.All.FirstOrDefault(app => app.appName == MinerName) is not { } miner)
+        if (!os.Apps.IsInstalled(appName) && AppRegistry.All.FirstOrDefault(a => a.appName == appName) is { } app)
         {
-            Log.Warning("The tour found no miner to install.");
-            return null;
+            os.Apps.Install(app);
         }
 
-        os.Apps.Install(miner);
-        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(MinerName), out var exe) || !os.OpenFile(exe) || os.runningApp is not Miner opened)
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(appName), out var exe) || !os.OpenFile(exe))
         {
-            Log.Warning("The tour could not open the miner.");
-            return null;
+            Log.Warning($"The tour found no {appName} to open.");
         }
-
-        return opened;
     }
 
     private static void OpenFirstApplication(OperatingSystem os)

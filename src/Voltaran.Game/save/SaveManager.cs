@@ -119,6 +119,9 @@ public class SaveManager : Behaviour
                 throw new InvalidOperationException(Localization.GetText("Example rooms cannot be saved."));
             }
 
+            // Paid orders still on their way would be lost with the room.
+            Main.Instance?.LandPendingOrders();
+
             // Header and body go to a copy, so a failed save leaves the loaded room as it was.
             var header = NewHeader(loader);
             var body = new ContentData

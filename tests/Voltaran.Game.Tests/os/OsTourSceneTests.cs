@@ -38,6 +38,7 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.Miner => system is OperatingSystem { runningApp: PC.Component.Software.Miner { bitcoinMode: false } },
             OsTourStop.MinerBitcoin => system is OperatingSystem { runningApp: PC.Component.Software.Miner { bitcoinMode: true } },
             OsTourStop.Window or OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog => system is OperatingSystem { runningApp: not null },
+            OsTourStop.Market => system is OperatingSystem { runningApp: PC.Component.Software.Market },
             _ => system is OperatingSystem,
         });
     }

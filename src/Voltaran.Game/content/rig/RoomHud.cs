@@ -7,9 +7,9 @@ namespace Voltaran.Game.Content;
 
 /// <summary>
 /// The room's overlay canvas (reference 1280 × 720): under everything the full-screen "Touch" area
-/// and the touch controls; above them the "Game" page with crosshair, money and detail lines, pause
-/// button, the interaction, shop and coin buttons and the drag distance control; the notice line
-/// over every page; and the focus overlay.
+/// and the touch controls; above them the "Game" page with crosshair and detail line, pause
+/// button, the interaction, shop and coin buttons and the drag distance control; the money, the
+/// parcel badge and the notice line over every page; and the focus overlay.
 /// </summary>
 public sealed class RoomHud
 {
@@ -57,6 +57,9 @@ public sealed class RoomHud
     public GameObject Shop { get; private set; } = null!;
 
     public GameObject Coins { get; private set; } = null!;
+
+    /// <summary>The orders on their way, by the money.</summary>
+    public ParcelBadge Parcels { get; private set; } = null!;
 
     public GameObject Distance { get; private set; } = null!;
 
@@ -119,8 +122,12 @@ public sealed class RoomHud
             Ui.Image("Horizontal").Size(18f, 2f).Color(Light).RaycastTarget(false),
             Ui.Image("Vertical").Size(2f, 18f).Color(Light).RaycastTarget(false));
 
+        // Over every page, so the shop and coin pages show what is left.
         var money = Ui.Image("Money Panel").Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -16f).Size(220f, 44f).Color(Panel).RaycastTarget(false)
             .Child(Label("Money", Main.FormatMoney(Balance.Table.Get<EconomyDef>().hardcoreStartingMoney), 26, TextAnchor.MiddleLeft).Stretch(14f, 10f).With<Text>(t => t.Color = Accent));
+        var parcels = Ui.Image("Parcels", OsArt.ParcelIcon()).Anchor(0f, 1f).Pivot(0f, 1f).Pos(244f, -22f).Size(32f, 32f).RaycastTarget(false)
+            .Child(Label("Count", "", 18, TextAnchor.MiddleLeft).Anchor(1f, 0.5f).Pivot(0f, 0.5f).Pos(4f, 0f).Size(60f, 32f).With<Text>(t => t.Color = Light))
+            .With<ParcelBadge>(b => b.count = b.GetComponentInChildren<Text>(true));
         var notice = Label("Notice", "", 22, TextAnchor.MiddleCenter).Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, -70f).Size(900f, 90f)
             .With<Text>(t => t.Color = Light with { A = 0f });
         var detail = Label("Detail", "", 18, TextAnchor.UpperLeft).Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -72f).Size(360f, 260f);
@@ -155,8 +162,8 @@ public sealed class RoomHud
         distance.Children(scroll, slider);
 
         var game = Ui.Object(GameGroup).Stretch()
-            .Children(crosshair, money, detail, sit, climate, shop, coins, distance, pause);
-        canvas.Children(others, game, notice);
+            .Children(crosshair, detail, sit, climate, shop, coins, distance, pause);
+        canvas.Children(others, game, money, parcels, notice);
 
         Game = game;
         Others = others;
@@ -171,6 +178,7 @@ public sealed class RoomHud
         Climate = climate;
         Shop = shop;
         Coins = coins;
+        Parcels = parcels.GameObject.GetComponent<ParcelBadge>()!;
         Distance = distance;
         DistanceScroll = distanceScroll;
         DistanceSlider = distanceSlider;

@@ -23,6 +23,8 @@ public static class RoomRig
         DeliveryPortal.Register();
         ClimateRig.Register();
         ToolBarRig.Register();
+        ShopRows.Register();
+        KioskTemplate.Register();
     }
 
     public static RoomHud Build(Transform room, RoomLayout layout, Light lamp, GameObject preset)
@@ -122,6 +124,13 @@ public static class RoomRig
         menus.clickSound = SoundKit.Get("click");
         menus.menus.Add(hud.Game);
         menus.menus.Add(pause.GameObject);
+        var shop = ShopPage.Build(hud.Canvas.Transform, menus.Back);
+        menus.menus.Add(shop.GameObject);
+        hud.Shop.GetComponent<Button>()!.OnClick.AddListener(() => ShopPage.Open(shop, menus));
+        hud.Shop.SetActive(true);
+
+        // Messages such as "Not enough Bitcoin" read over the pages that raise them.
+        hud.Notice.Transform.SetAsLastSibling();
         sounds.AddComponent<SoundManager>().mainSource = menus.source;
         return menus;
     }

@@ -75,6 +75,7 @@ public static class BunkerScene
         BuildPartition(room);
         BuildPipes(room);
         var lamp = RoomScenes.AddLighting(room, Layout);
+        RoomScenes.Spawn(KioskTemplate.Path, new RoomPose(new Vector3(0.4f, 1.5f, (Shell.Size.Z * 0.5f) - 0.01f), 180f), room);
         RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
 

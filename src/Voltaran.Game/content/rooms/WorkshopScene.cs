@@ -80,6 +80,7 @@ public static class WorkshopScene
         RoomScenes.Spawn(RoomFixtures.ProductionLine, new RoomPose(new Vector3(-1f, 0f, -3.3f)), room);
         RoomScenes.Spawn(RoomFixtures.ToolCabinet, new RoomPose(new Vector3(5.7f, 0f, -0.6f), -90f), room);
         BuildYard(room);
+        RoomScenes.Spawn(KioskTemplate.Path, new RoomPose(new Vector3(-3f, 1.5f, (Shell.Size.Z * 0.5f) - 0.01f), 180f), room);
         var lamp = RoomScenes.AddLighting(room, Layout);
         RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
