@@ -41,9 +41,10 @@ internal sealed class CanvasDrawer : IDisposable
             if (canvas.RenderMode == RenderMode.WorldSpace)
             {
                 // A screen nobody looks at keeps its old picture until it comes into view.
-                if (IsSeen(canvas, render))
+                var seenSide = SeenSide(canvas, render);
+                if (seenSide > 0f)
                 {
-                    PaintWorld(canvas, counters);
+                    PaintWorld(canvas, seenSide, counters);
                 }
             }
             else if (canvas.RenderMode == RenderMode.ScreenSpaceCamera && TargetOf(canvas) is { } target && !CameraDrawsInto(render, target))
@@ -195,22 +196,23 @@ internal sealed class CanvasDrawer : IDisposable
             transform.TransformPoint(new Vector3(rect.X, rect.Y + rect.Height, 0f)));
     }
 
-    /// <summary>Whether any camera drawing this frame has the canvas in view.</summary>
-    private static bool IsSeen(Canvas canvas, RenderSystem render)
+    /// <summary>The longest side, in pixels, that the canvas covers in any camera drawing this frame; 0 when none has it in view.</summary>
+    private static float SeenSide(Canvas canvas, RenderSystem render)
     {
         var (a, b, c, d) = Corners(canvas);
         var bounds = Bounds.FromMinMax(Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)));
         var cameras = render.FrameCameras.Span;
+        var side = 0f;
         for (var i = 0; i < cameras.Length; i++)
         {
             var camera = cameras[i];
             if (Layers.Contains(camera.CullingMask, canvas.GameObject.Layer) && new Frustum(camera.ViewProjectionMatrix).Intersects(bounds))
             {
-                return true;
+                side = MathF.Max(side, CanvasTextureSize.SeenSide(camera, a, b, c, d));
             }
         }
 
-        return false;
+        return side;
     }
 
     private static bool IsDrawn(Canvas canvas) => canvas.IsActiveAndEnabled && canvas.IsRootCanvas;
@@ -235,7 +237,7 @@ internal sealed class CanvasDrawer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void PaintWorld(Canvas canvas, FrameCounters counters)
+    private void PaintWorld(Canvas canvas, float seenSide, FrameCounters counters)
     {
         var list = canvas.DrawList;
         if (list.Size.X <= 0f || list.Size.Y <= 0f)
@@ -243,8 +245,9 @@ internal sealed class CanvasDrawer : IDisposable
             return;
         }
 
-        var (width, height) = CanvasTextureSize.For(list.Size);
         painted.TryGetValue(canvas, out var picture);
+        var current = picture is null ? 0 : Math.Max(picture.Target.Texture.Width, picture.Target.Texture.Height);
+        var (width, height) = CanvasTextureSize.For(list.Size, CanvasTextureSize.SideFor(seenSide, current));
         var sized = picture is not null && picture.Target.Texture.Width == width && picture.Target.Texture.Height == height;
         if (sized && picture!.Version == list.Version)
         {
