@@ -13,6 +13,9 @@ namespace Voltaran.Desktop.Drawing;
 /// </summary>
 internal sealed class CanvasDrawer : IDisposable
 {
+    /// <summary>A screen repainted again within this many frames counts as animating.</summary>
+    private const int AnimationFrames = 3;
+
     private readonly DeviceTextures textures;
     private readonly CanvasPainter painter;
     private readonly Dictionary<Canvas, PaintedCanvas> painted = new(ReferenceEqualityComparer.Instance);
@@ -251,6 +254,11 @@ internal sealed class CanvasDrawer : IDisposable
         var sized = picture is not null && picture.Target.Texture.Width == width && picture.Target.Texture.Height == height;
         if (sized && picture!.Version == list.Version)
         {
+            if (!picture.Mipmapped && Time.FrameCount - picture.PaintedFrame > AnimationFrames)
+            {
+                Mipmap(picture);
+            }
+
             return;
         }
 
@@ -270,12 +278,31 @@ internal sealed class CanvasDrawer : IDisposable
         painter.Paint(list, width, height, counters);
         Raylib.EndTextureMode();
 
-        // Screens are mostly seen small and at an angle: mipmaps keep their text readable.
+        // A screen that changes frame after frame (typing, a progress bar) skips its mipmaps, the costly
+        // part of a repaint, until it rests a few frames.
+        var animating = sized && Time.FrameCount - picture.PaintedFrame <= AnimationFrames;
+        picture.PaintedFrame = Time.FrameCount;
+        picture.Version = list.Version;
+        if (animating)
+        {
+            Raylib.SetTextureFilter(picture.Target.Texture, TextureFilter.Bilinear);
+            picture.Mipmapped = false;
+        }
+        else
+        {
+            Mipmap(picture);
+        }
+
+        counters.CountCanvasRedraw();
+    }
+
+    /// <summary>Screens are mostly seen small and at an angle: mipmaps keep their text readable.</summary>
+    private static void Mipmap(PaintedCanvas picture)
+    {
         var texture = picture.Target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        picture.Version = list.Version;
-        counters.CountCanvasRedraw();
+        picture.Mipmapped = true;
     }
 
     private void PaintCamera(Canvas canvas, RenderTexture target, FrameCounters counters)
@@ -298,5 +325,9 @@ internal sealed class CanvasDrawer : IDisposable
         public RenderTexture2D Target { get; } = target;
 
         public int Version { get; set; } = -1;
+
+        public int PaintedFrame { get; set; } = int.MinValue / 2;
+
+        public bool Mipmapped { get; set; }
     }
 }
