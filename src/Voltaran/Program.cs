@@ -3,6 +3,7 @@ using SaveManagement;
 using Voltaran.Desktop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 
 namespace Voltaran;
@@ -49,6 +50,8 @@ public static class Program
             GameContent.Register();
             BenchScene.Register();
             FloorScene.Register();
+            FontLibrary.Current.LoadFamily(Font.Default);
+            FontLibrary.Current.LoadFamily(Font.Monospace);
             if (!OpenRequestedScene(options))
             {
                 return UsageError;

@@ -34,6 +34,18 @@ public sealed class Mesh : EngineObject
 
     public int VertexCount => vertices.Length;
 
+    /// <summary>
+    /// A coarser copy with the same sub-meshes that cameras draw instead when the renderer's centre is
+    /// farther than <see cref="DistantFrom"/> metres; colliders, ray hits and bounds keep this mesh.
+    /// </summary>
+    public Mesh? Distant { get; set; }
+
+    public float DistantFrom { get; set; }
+
+    /// <summary>The mesh to draw for a renderer whose centre lies at the given squared distance from the eye.</summary>
+    public Mesh ForDistanceSquared(float distanceSquared) =>
+        Distant is { } far && distanceSquared > DistantFrom * DistantFrom ? far : this;
+
     public int SubMeshCount => subMeshes.Length;
 
     /// <summary>The positions. Assign an array to change them (the mesh keeps it; bounds follow).</summary>

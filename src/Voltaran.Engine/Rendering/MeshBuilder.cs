@@ -18,6 +18,12 @@ public sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    /// <summary>Asks shape helpers for fewer segments and plainer details: the mesh is only seen from afar.</summary>
+    public bool Coarse { get; init; }
+
+    /// <summary>Boxes thinner than this across their two largest sides (traces, pins) are left out of a coarse mesh.</summary>
+    public const float CoarseSmallest = 0.0015f;
+
     public int SubMeshCount => subMeshes.Count;
 
     /// <summary>The sub-mesh (material slot) that new triangles go to.</summary>
@@ -75,6 +81,11 @@ public sealed class MeshBuilder
     /// <summary>A box of six faces, each with its own UVs 0–1; without <paramref name="bottom"/> the −Y face is left out (a part resting on another).</summary>
     public void AddBox(Vector3 center, Vector3 size, bool bottom = true)
     {
+        if (Coarse && SecondLargest(size) < CoarseSmallest)
+        {
+            return;
+        }
+
         var h = size * 0.5f;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
         AddFace(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1));
@@ -296,5 +307,11 @@ public sealed class MeshBuilder
         var tangent = next - prev;
         var normal = new Vector2(tangent.Y, -tangent.X);
         return normal.LengthSquared() > 0f ? Vector2.Normalize(normal) : Vector2.UnitX;
+    }
+
+    private static float SecondLargest(Vector3 size)
+    {
+        var a = Vector3.Abs(size);
+        return a.X + a.Y + a.Z - MathF.Max(a.X, MathF.Max(a.Y, a.Z)) - MathF.Min(a.X, MathF.Min(a.Y, a.Z));
     }
 }

@@ -19,34 +19,57 @@ public sealed class BiosAnimation : Behaviour
     {
         text = GetComponent<Text>();
         source = GetComponent<AudioSource>();
-        StartCoroutine(Type());
+        StartCoroutine(Type(TypedTexts()));
     }
 
-    private IEnumerator Type()
+    /// <summary>The text after each typed character, made once so typing allocates nothing frame by frame.</summary>
+    private string[] TypedTexts()
     {
+        var typed = new List<string>();
+        var shown = text?.Value ?? string.Empty;
         foreach (var line in lines)
         {
             foreach (var character in line)
             {
-                Append(character.ToString());
+                shown += character;
+                typed.Add(shown);
+            }
+
+            shown += "\n";
+            typed.Add(shown);
+        }
+
+        return [.. typed];
+    }
+
+    private IEnumerator Type(string[] typed)
+    {
+        var character = new WaitForSeconds(showSpeed);
+        var nextLine = new WaitForSeconds(nextLineInterval);
+        var next = 0;
+        foreach (var line in lines)
+        {
+            for (var i = 0; i < line.Length; i++)
+            {
+                Show(typed[next++]);
                 if (typingSound is not null)
                 {
                     source?.PlayOneShot(typingSound);
                 }
 
-                yield return new WaitForSeconds(showSpeed);
+                yield return character;
             }
 
-            Append("\n");
-            yield return new WaitForSeconds(nextLineInterval);
+            Show(typed[next++]);
+            yield return nextLine;
         }
     }
 
-    private void Append(string typed)
+    private void Show(string shown)
     {
         if (text is not null)
         {
-            text.Value += typed;
+            text.Value = shown;
         }
     }
 }

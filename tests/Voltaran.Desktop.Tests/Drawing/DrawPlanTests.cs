@@ -39,6 +39,28 @@ public sealed class DrawPlanTests : IDisposable
         Assert.Equal([12 * 12f, 3 * 3f], plan.Blended.ToArray().Select(item => MathF.Round(item.Distance)));
     }
 
+    [Fact]
+    public void A_mesh_with_a_coarse_copy_draws_that_copy_beyond_its_distance()
+    {
+        var detailed = Primitives.Sphere(0.5f, 24, 16);
+        detailed.Distant = Primitives.Box(Vector3.One);
+        detailed.DistantFrom = 8f;
+        var grey = new Material(Shader.Lit, "grey");
+        Show("near", detailed, grey, -4f);
+        Show("far", detailed, grey, -12f);
+        var camera = new GameObject("Eyes").AddComponent<Camera>();
+        camera.FarClipPlane = 100f;
+        EngineLoop.RunFrames(2);
+
+        var plan = new DrawPlan();
+        plan.Build(camera);
+
+        var drawn = plan.Opaque.ToArray().OrderBy(item => item.Distance).ToArray();
+        Assert.Same(detailed, drawn[0].Source);
+        Assert.Same(detailed.Distant, drawn[1].Source);
+        Assert.Equal(12, drawn[1].TriangleCount);
+    }
+
     private static void Show(string name, Mesh mesh, Material material, float z)
     {
         var part = new GameObject(name);

@@ -10,6 +10,22 @@ public sealed class ShapeKitTests : IDisposable
 
     public static TheoryData<string> ShapeNames => [.. Builders.Keys];
 
+    /// <summary>Every kit shape, as seen near and from afar.</summary>
+    public static TheoryData<string, bool> ShapesNearAndFar
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var name in Builders.Keys)
+            {
+                data.Add(name, false);
+                data.Add(name, true);
+            }
+
+            return data;
+        }
+    }
+
     private static Dictionary<string, (bool Convex, Action<MeshBuilder> Build)> Builders { get; } = new()
     {
         ["rounded box"] = (true, b => b.AddRoundedBox(Vector3.Zero, new Vector3(0.4f, 0.3f, 0.2f), 0.05f, 3)),
@@ -33,11 +49,11 @@ public sealed class ShapeKitTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Theory]
-    [MemberData(nameof(ShapeNames))]
-    public void Kit_shapes_have_unit_normals_finite_uvs_and_fronts_that_face_their_normals(string name)
+    [MemberData(nameof(ShapesNearAndFar))]
+    public void Kit_shapes_have_unit_normals_finite_uvs_and_fronts_that_face_their_normals(string name, bool coarse)
     {
         var (convex, build) = Builders[name];
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder { Coarse = coarse };
         build(builder);
         var mesh = builder.Build(name);
         var v = mesh.Vertices;
@@ -68,10 +84,10 @@ public sealed class ShapeKitTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(ShapeNames))]
-    public void Kit_shapes_spend_no_triangles_on_zero_area(string name)
+    [MemberData(nameof(ShapesNearAndFar))]
+    public void Kit_shapes_spend_no_triangles_on_zero_area(string name, bool coarse)
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder { Coarse = coarse };
         Builders[name].Build(builder);
         var mesh = builder.Build(name);
         var v = mesh.Vertices;
@@ -140,6 +156,39 @@ public sealed class ShapeKitTests : IDisposable
         var rebuilt = ShapeCache.Get("test shape", Build);
         Assert.NotSame(shape, rebuilt);
         Assert.True(rebuilt.IsAlive);
-        Assert.Equal(2, builds);
+        // Each build also runs once more for the coarse copy.
+        Assert.Equal(4, builds);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapeNames))]
+    public void A_shape_from_afar_keeps_its_outline_in_fewer_or_as_many_triangles(string name)
+    {
+        var near = new MeshBuilder();
+        var far = new MeshBuilder { Coarse = true };
+        Builders[name].Build(near);
+        Builders[name].Build(far);
+        var nearMesh = near.Build(name);
+        var farMesh = far.Build(name);
+
+        Assert.True(farMesh.Indices.Length <= nearMesh.Indices.Length);
+        Assert.Equal(nearMesh.SubMeshCount, farMesh.SubMeshCount);
+        // Fewer sides round a circle a little inside it; nothing goes missing.
+        var tolerance = 0.05f * nearMesh.Bounds.Size.Length();
+        Assert.True(Vector3.Distance(nearMesh.Bounds.Min, farMesh.Bounds.Min) < tolerance, $"{nearMesh.Bounds.Min} vs {farMesh.Bounds.Min}");
+        Assert.True(Vector3.Distance(nearMesh.Bounds.Max, farMesh.Bounds.Max) < tolerance, $"{nearMesh.Bounds.Max} vs {farMesh.Bounds.Max}");
+    }
+
+    [Fact]
+    public void Furniture_and_parts_drawn_from_afar_use_a_coarser_copy_with_the_same_materials()
+    {
+        ItemTemplates.Register();
+        var desk = EngineObject.Instantiate(Templates.Load(ItemKit.PathOf(FurnitureItems.Desk))!).GetComponentInChildren<MeshFilter>()!.Mesh!;
+
+        var far = Assert.IsType<Mesh>(desk.Distant);
+        Assert.Equal(desk.SubMeshCount, far.SubMeshCount);
+        Assert.True(far.Indices.Length < desk.Indices.Length * 0.6f, $"{far.Indices.Length / 3} of {desk.Indices.Length / 3} triangles");
+        Assert.Same(desk, desk.ForDistanceSquared(ShapeCache.DistantFrom * ShapeCache.DistantFrom * 0.9f));
+        Assert.Same(far, desk.ForDistanceSquared(ShapeCache.DistantFrom * ShapeCache.DistantFrom * 1.1f));
     }
 }

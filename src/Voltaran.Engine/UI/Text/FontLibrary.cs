@@ -70,6 +70,13 @@ public sealed class FontLibrary
         return face;
     }
 
+    /// <summary>Reads a family's faces for both styles now, so the first text that needs one does not read files mid-game.</summary>
+    public void LoadFamily(Font font)
+    {
+        GetChain(font, bold: false);
+        GetChain(font, bold: true);
+    }
+
     /// <summary>The faces a family tries, its own first, loading them if need be (the window preloads with this).</summary>
     public IReadOnlyList<GlyphFace> GetFallbackFaces(Font font, bool bold) => GetChain(font, bold).Faces;
 

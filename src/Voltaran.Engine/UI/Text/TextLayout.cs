@@ -120,17 +120,20 @@ public sealed class TextLayout
         Version++;
     }
 
-    /// <summary>Makes room at once, so a long text does not grow the arrays step by step.</summary>
+    /// <summary>
+    /// Makes room at once, so a long text does not grow the arrays step by step; at least doubling,
+    /// so a text that grows a character at a time (typing) does not reallocate on every one.
+    /// </summary>
     internal void Reserve(int glyphCapacity, int lineCapacity)
     {
         if (glyphs.Length < glyphCapacity)
         {
-            glyphs = new GlyphQuad[glyphCapacity];
+            glyphs = new GlyphQuad[Math.Max(glyphCapacity, glyphs.Length * 2)];
         }
 
         if (lines.Length < lineCapacity)
         {
-            lines = new TextLineInfo[lineCapacity];
+            lines = new TextLineInfo[Math.Max(lineCapacity, lines.Length * 2)];
         }
     }
 

@@ -20,18 +20,21 @@ public static class Shapes
         (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
     ];
 
+    /// <summary>Roundings smaller than this are a pixel or less from afar: a coarse mesh keeps those boxes sharp.</summary>
+    public const float CoarseRounding = 0.005f;
+
     /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/>; one segment makes a chamfer.</summary>
     public static MeshBuilder AddRoundedBox(this MeshBuilder builder, Vector3 center, Vector3 size, float radius, int segments = 3)
     {
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 0f, Math.Min(half.X, Math.Min(half.Y, half.Z)));
-        if (radius <= 0f)
+        if (radius <= 0f || (builder.Coarse && radius < CoarseRounding))
         {
             // Without rounding the bands collapse to zero-area triangles: four corners a face suffice.
             return builder.AddSharpBox(center, half);
         }
 
-        segments = Math.Max(segments, 1);
+        segments = builder.Coarse ? 1 : Math.Max(segments, 1);
         var inner = half - new Vector3(radius);
         var steps = (2 * segments) + 2;
         foreach (var (normal, right, up) in Faces)
@@ -74,6 +77,7 @@ public static class Shapes
     public static MeshBuilder AddFrustum(this MeshBuilder builder, Vector3 center, float bottomRadius, float topRadius, float height, int segments = 24, bool caps = true, float arcDegrees = 360f)
     {
         var h = height * 0.5f;
+        segments = builder.Coarse ? Math.Max(6, segments / 2) : segments;
         builder.AddLathe([new Vector2(bottomRadius, -h), new Vector2(topRadius, h)], segments, default, arcDegrees, center);
         if (caps)
         {
@@ -197,14 +201,14 @@ public static class Shapes
     {
         builder.AddCylinder(center, hubRadius, thickness * 3f, 16);
         blades = Math.Max(blades, 1);
-        const int Steps = 4;
+        var steps = builder.Coarse ? 2 : 4;
         for (var b = 0; b < blades; b++)
         {
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, b * MathF.Tau / blades);
-            var corners = new Vector3[Steps + 1, 4];
-            for (var s = 0; s <= Steps; s++)
+            var corners = new Vector3[steps + 1, 4];
+            for (var s = 0; s <= steps; s++)
             {
-                var t = s / (float)Steps;
+                var t = s / (float)steps;
                 var r = hubRadius * 0.9f + ((radius - (hubRadius * 0.9f)) * t);
                 var chord = radius * (0.35f + (0.25f * t));
                 // Blades twist flatter towards the tip.
@@ -217,7 +221,7 @@ public static class Shapes
                 corners[s, 3] = Corner(-chord * 0.5f, -thickness * 0.5f);
             }
 
-            for (var s = 0; s < Steps; s++)
+            for (var s = 0; s < steps; s++)
             {
                 for (var k = 0; k < 4; k++)
                 {
@@ -226,7 +230,7 @@ public static class Shapes
                 }
             }
 
-            builder.AddFace(corners[Steps, 0], corners[Steps, 1], corners[Steps, 2], corners[Steps, 3]);
+            builder.AddFace(corners[steps, 0], corners[steps, 1], corners[steps, 2], corners[steps, 3]);
         }
 
         return builder;
@@ -303,13 +307,13 @@ public static class Shapes
             // The bottom row carries a long space bar in the middle.
             if (r == rows - 1)
             {
-                builder.AddRow(new Vector3(center.X - (pitch * 4.5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch, bottoms: false);
-                builder.AddRow(new Vector3(center.X + (pitch * 0.5f), center.Y + baseHeight + 0.004f, z), 1, new Vector3(pitch * 6f, cap.Y, cap.Z), pitch, bottoms: false);
-                builder.AddRow(new Vector3(center.X + (pitch * 5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch, bottoms: false);
+                builder.AddKeyRow(new Vector3(center.X - (pitch * 4.5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch);
+                builder.AddKeyRow(new Vector3(center.X + (pitch * 0.5f), center.Y + baseHeight + 0.004f, z), 1, new Vector3(pitch * 6f, cap.Y, cap.Z), pitch);
+                builder.AddKeyRow(new Vector3(center.X + (pitch * 5f), center.Y + baseHeight + 0.004f, z), 3, cap, pitch);
             }
             else
             {
-                builder.AddRow(new Vector3(center.X, center.Y + baseHeight + 0.004f, z), columns, cap, pitch, bottoms: false);
+                builder.AddKeyRow(new Vector3(center.X, center.Y + baseHeight + 0.004f, z), columns, cap, pitch);
             }
         }
 
@@ -317,11 +321,30 @@ public static class Shapes
         return builder;
     }
 
+    /// <summary>A row of key caps open below; from afar only their tops, as their 8 mm sides are under a pixel.</summary>
+    private static void AddKeyRow(this MeshBuilder builder, Vector3 center, int count, Vector3 capSize, float pitch)
+    {
+        if (!builder.Coarse)
+        {
+            builder.AddRow(center, count, capSize, pitch, bottoms: false);
+            return;
+        }
+
+        var half = capSize * 0.5f;
+        var start = center.X - ((count - 1) * pitch * 0.5f);
+        for (var i = 0; i < count; i++)
+        {
+            var top = new Vector3(start + (i * pitch), center.Y + half.Y, center.Z);
+            builder.AddFace(top + new Vector3(-half.X, 0f, half.Z), top + new Vector3(half.X, 0f, half.Z), top + new Vector3(half.X, 0f, -half.Z), top + new Vector3(-half.X, 0f, -half.Z));
+        }
+    }
+
     /// <summary>A computer mouse: a squashed dome with its flat base at <paramref name="center"/>.Y, nose towards −Z.</summary>
     public static MeshBuilder AddMouse(this MeshBuilder builder, Vector3 center, float length = 0.11f, float width = 0.062f, float height = 0.036f)
     {
         var scale = Matrix4x4.CreateScale(width * 0.5f, height, length * 0.5f);
-        builder.Append(HalfDome(Primitives.Sphere(1f, 14, 10)), scale * Matrix4x4.CreateTranslation(center));
+        var dome = builder.Coarse ? Primitives.Sphere(1f, 8, 6) : Primitives.Sphere(1f, 14, 10);
+        builder.Append(HalfDome(dome), scale * Matrix4x4.CreateTranslation(center));
         return builder;
     }
 

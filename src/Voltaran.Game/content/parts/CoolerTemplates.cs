@@ -57,7 +57,8 @@ public static class CoolerTemplates
         var mesh = ShapeCache.Get(spawnId, b =>
         {
             var fins = (int)((height - 0.03f) / 0.0032f);
-            for (var i = 0; i < fins; i++)
+            // From afar every other fin keeps the striped look.
+            for (var i = 0; i < fins; i += b.Coarse ? 2 : 1)
             {
                 b.AddBox(new Vector3(0f, 0.03f + (i * 0.0032f), 0f), new Vector3(width, 0.0006f, Depth));
             }

@@ -13,6 +13,9 @@ namespace Voltaran.Desktop.Drawing;
 /// </summary>
 internal sealed class CanvasDrawer : IDisposable
 {
+    /// <summary>A screen repainted again within this many frames counts as animating.</summary>
+    private const int AnimationFrames = 3;
+
     private readonly DeviceTextures textures;
     private readonly CanvasPainter painter;
     private readonly Dictionary<Canvas, PaintedCanvas> painted = new(ReferenceEqualityComparer.Instance);
@@ -41,9 +44,10 @@ internal sealed class CanvasDrawer : IDisposable
             if (canvas.RenderMode == RenderMode.WorldSpace)
             {
                 // A screen nobody looks at keeps its old picture until it comes into view.
-                if (IsSeen(canvas, render))
+                var seenSide = SeenSide(canvas, render);
+                if (seenSide > 0f)
                 {
-                    PaintWorld(canvas, counters);
+                    PaintWorld(canvas, seenSide, counters);
                 }
             }
             else if (canvas.RenderMode == RenderMode.ScreenSpaceCamera && TargetOf(canvas) is { } target && !CameraDrawsInto(render, target))
@@ -195,22 +199,23 @@ internal sealed class CanvasDrawer : IDisposable
             transform.TransformPoint(new Vector3(rect.X, rect.Y + rect.Height, 0f)));
     }
 
-    /// <summary>Whether any camera drawing this frame has the canvas in view.</summary>
-    private static bool IsSeen(Canvas canvas, RenderSystem render)
+    /// <summary>The longest side, in pixels, that the canvas covers in any camera drawing this frame; 0 when none has it in view.</summary>
+    private static float SeenSide(Canvas canvas, RenderSystem render)
     {
         var (a, b, c, d) = Corners(canvas);
         var bounds = Bounds.FromMinMax(Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)));
         var cameras = render.FrameCameras.Span;
+        var side = 0f;
         for (var i = 0; i < cameras.Length; i++)
         {
             var camera = cameras[i];
             if (Layers.Contains(camera.CullingMask, canvas.GameObject.Layer) && new Frustum(camera.ViewProjectionMatrix).Intersects(bounds))
             {
-                return true;
+                side = MathF.Max(side, CanvasTextureSize.SeenSide(camera, a, b, c, d));
             }
         }
 
-        return false;
+        return side;
     }
 
     private static bool IsDrawn(Canvas canvas) => canvas.IsActiveAndEnabled && canvas.IsRootCanvas;
@@ -235,7 +240,7 @@ internal sealed class CanvasDrawer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void PaintWorld(Canvas canvas, FrameCounters counters)
+    private void PaintWorld(Canvas canvas, float seenSide, FrameCounters counters)
     {
         var list = canvas.DrawList;
         if (list.Size.X <= 0f || list.Size.Y <= 0f)
@@ -243,11 +248,17 @@ internal sealed class CanvasDrawer : IDisposable
             return;
         }
 
-        var (width, height) = CanvasTextureSize.For(list.Size);
         painted.TryGetValue(canvas, out var picture);
+        var current = picture is null ? 0 : Math.Max(picture.Target.Texture.Width, picture.Target.Texture.Height);
+        var (width, height) = CanvasTextureSize.For(list.Size, CanvasTextureSize.SideFor(seenSide, current));
         var sized = picture is not null && picture.Target.Texture.Width == width && picture.Target.Texture.Height == height;
         if (sized && picture!.Version == list.Version)
         {
+            if (!picture.Mipmapped && Time.FrameCount - picture.PaintedFrame > AnimationFrames)
+            {
+                Mipmap(picture);
+            }
+
             return;
         }
 
@@ -267,12 +278,31 @@ internal sealed class CanvasDrawer : IDisposable
         painter.Paint(list, width, height, counters);
         Raylib.EndTextureMode();
 
-        // Screens are mostly seen small and at an angle: mipmaps keep their text readable.
+        // A screen that changes frame after frame (typing, a progress bar) skips its mipmaps, the costly
+        // part of a repaint, until it rests a few frames.
+        var animating = sized && Time.FrameCount - picture.PaintedFrame <= AnimationFrames;
+        picture.PaintedFrame = Time.FrameCount;
+        picture.Version = list.Version;
+        if (animating)
+        {
+            Raylib.SetTextureFilter(picture.Target.Texture, TextureFilter.Bilinear);
+            picture.Mipmapped = false;
+        }
+        else
+        {
+            Mipmap(picture);
+        }
+
+        counters.CountCanvasRedraw();
+    }
+
+    /// <summary>Screens are mostly seen small and at an angle: mipmaps keep their text readable.</summary>
+    private static void Mipmap(PaintedCanvas picture)
+    {
         var texture = picture.Target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        picture.Version = list.Version;
-        counters.CountCanvasRedraw();
+        picture.Mipmapped = true;
     }
 
     private void PaintCamera(Canvas canvas, RenderTexture target, FrameCounters counters)
@@ -295,5 +325,9 @@ internal sealed class CanvasDrawer : IDisposable
         public RenderTexture2D Target { get; } = target;
 
         public int Version { get; set; } = -1;
+
+        public int PaintedFrame { get; set; } = int.MinValue / 2;
+
+        public bool Mipmapped { get; set; }
     }
 }

@@ -56,8 +56,8 @@ internal sealed class DrawPlan
         for (var i = 0; i < visible.Length; i++)
         {
             var renderer = visible[i];
-            var mesh = renderer.Mesh;
-            if (mesh is null || mesh.VertexCount == 0 || mesh.VertexCount > Mesh.MaxVertices)
+            var near = renderer.Mesh;
+            if (near is null || near.VertexCount == 0 || near.VertexCount > Mesh.MaxVertices)
             {
                 continue;
             }
@@ -66,6 +66,7 @@ internal sealed class DrawPlan
             var world = renderer.Transform.LocalToWorldMatrix;
             var bounds = renderer.Bounds;
             var distance = Vector3.DistanceSquared(eye, bounds.Center);
+            var mesh = near.ForDistanceSquared(distance);
             var reach = MathF.Sqrt(distance) + bounds.Extents.Length();
             for (var p = 0; p < mesh.SubMeshCount; p++)
             {
