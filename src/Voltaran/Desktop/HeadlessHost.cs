@@ -22,7 +22,7 @@ internal sealed class HeadlessHost
         }
 
         var clock = Stopwatch.StartNew();
-        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        var allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
         for (var frame = 0; frame < options.FrameBudget && !Application.QuitRequested; frame++)
         {
             var frameStart = clock.Elapsed.TotalMilliseconds;
@@ -32,7 +32,7 @@ internal sealed class HeadlessHost
 
         if (bench is not null)
         {
-            Console.WriteLine(bench.Summarise(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
+            Console.WriteLine(bench.Summarise(GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart));
         }
 
         Log.Info($"headless run finished after {Time.FrameCount} frames");
