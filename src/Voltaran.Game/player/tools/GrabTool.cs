@@ -5,7 +5,10 @@ using Voltaran.Engine.UI;
 
 /// <summary>
 /// Grab and drag: holds a loose body on a spring at the pressed distance along the pointer's ray,
-/// with the distance control and the wheel to move it nearer or farther.
+/// with the distance control and the wheel to move it nearer or farther. A heavy body gets a spring
+/// as much stronger as it is heavier, so it hangs and follows like a light one; while the held body
+/// touches a loose body at least as heavy, the spring holds up its weight and pushes sideways with
+/// no more than a share of the touched body's weight, so it cannot shove that body aside.
 /// </summary>
 /// <param name="host">Runs the drag loop.</param>
 /// <param name="endPress">Ends the whole press when a slot takes the held body.</param>
@@ -13,12 +16,16 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 {
     private const float MinimumDistance = 2f;
 
+    /// <summary>Weights for the push limit are taken at Earth's gravity, whatever the room's.</summary>
+    private static readonly float Gravity = Physics.DefaultGravity.Length();
+
     /// <summary>Metres of drag distance per wheel notch.</summary>
     private const float WheelStep = 0.5f;
 
     private SpringJoint? springJoint;
     private Coroutine? dragLoop;
     private PointerEventData? pointer;
+    private HeldContacts? contacts;
 
     public Camera? View { get; set; }
 
@@ -78,6 +85,13 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             body.AngularDrag = drag.oldAngularDrag;
         }
 
+        if (EngineObject.Alive(contacts))
+        {
+            EngineObject.Destroy(contacts);
+        }
+
+        contacts = null;
+
         if (springJoint is not null)
         {
             springJoint.ConnectedBody = null;
@@ -131,9 +145,15 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             drag.distance = press.Hit.Distance;
         }
 
+        var figures = Balance.Table.Get<GrabDef>();
+        var heavier = MathF.Max(1f, body.Mass / figures.steadyMass);
+        springJoint.Spring = Spring * heavier;
+        springJoint.Damper = Damper * heavier;
+        springJoint.MaxForce = float.PositiveInfinity;
         springJoint.Transform.Position = anchor;
         springJoint.ConnectedAnchor = body.Transform.InverseTransformPoint(anchor);
         springJoint.ConnectedBody = body;
+        contacts = body.GameObject.AddComponent<HeldContacts>();
         pointer = press.Pointer;
         Current = drag;
         dragLoop = host.StartCoroutine(DragLoop(body, drag));
@@ -153,6 +173,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
     {
         body.Drag = HeldDrag;
         body.AngularDrag = HeldAngularDrag;
+        var pushShare = Balance.Table.Get<GrabDef>().pushShare;
         if (DistanceControl is not null)
         {
             DistanceControl.SetActive(true);
@@ -177,6 +198,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             }
 
             springJoint!.Transform.Position = HoldPoint(drag.distance);
+            springJoint.MaxForce = contacts?.LightestTouched(body.Mass) is { } touched
+                ? Gravity * MathF.Sqrt((body.Mass * body.Mass) + (pushShare * pushShare * touched * touched))
+                : float.PositiveInfinity;
 
             // A slot that takes the body puts it on its own layer: the drag ends there.
             var now = body.GameObject.Layer;
