@@ -5,7 +5,8 @@ using Voltaran.Engine.UI;
 /// <summary>
 /// The player's pointer handler on the camera: a press on the room's "Touch" area shoots a ray and
 /// hands the hit to the pointer's tools in order: grab and drag, remove, the item's description,
-/// tap targets, display wiring and the slot hints. Releasing the press lets every tool go.
+/// tap targets, display wiring and the slot hints. Releasing the press lets every tool go. The tap
+/// target under the pointer is lit.
 /// </summary>
 public class Raycast : Behaviour, IRoomPointer, IPointerModes
 {
@@ -20,6 +21,7 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
     private readonly DescriptionTool description = new();
     private readonly WiringTool wiring = new();
     private readonly HintTool hints = new();
+    private readonly HoverLight hover = new();
     private readonly List<IPointerTool> tools;
     private Camera? cam;
     private PointerEventData? pointer;
@@ -188,7 +190,14 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
         distanceScroll?.OnValueChanged.AddListener(OnDistanceChanged);
     }
 
-    protected override void Update() => grab.Wheel(Input.MouseScrollDelta.Y);
+    /// <summary>The tap target lit under the pointer, or null.</summary>
+    public TapGlow? HoveredTarget => hover.Lit;
+
+    protected override void Update()
+    {
+        grab.Wheel(Input.MouseScrollDelta.Y);
+        hover.Update(cam, Input.MousePosition, maxDistance, layer);
+    }
 
     private void Shoot(Vector2 screenPosition)
     {
