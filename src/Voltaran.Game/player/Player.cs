@@ -97,6 +97,7 @@ public class Player : Behaviour, IRoomPlayer
     /// <summary>Turns the body and tilts the view so the eye looks at <paramref name="world"/> (as far as the tilt goes).</summary>
     public void LookAt(Vector3 world)
     {
+        ApplyTilt();
         var eye = cam?.Position ?? Transform.Position;
         var offset = world - eye;
         if (offset.LengthSquared() < 1e-8f)

@@ -47,12 +47,12 @@ public class Seat : Behaviour, ISave
         t.LocalPosition = seatPos;
         t.LocalRotation = Quaternion.Identity;
         player.ResetView();
+        player.sit = true;
         if (DeskScreen(player) is { } screen)
         {
             player.LookAt(screen);
         }
 
-        player.sit = true;
         if (controller is not null)
         {
             // Far above the room the parked capsule touches nothing.

@@ -59,7 +59,8 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 
     public bool Press(in PointerPress press, bool taken)
     {
-        if (Enabled && press.Hit.Rigidbody is { IsKinematic: false } body
+        // A press on a part's button presses it and leaves the part where it stands.
+        if (Enabled && press.Collider.GetComponent<TapGlow>() is null && press.Hit.Rigidbody is { IsKinematic: false } body
             && (body.Constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation)
         {
             StartDrag(body, press);
@@ -133,8 +134,10 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             oldConstrains = body.Constraints,
         };
 
+        // A heavy body is held at its centre, so its weight cannot turn it on the spring.
+        var figures = Balance.Table.Get<GrabDef>();
         Vector3 anchor;
-        if (AutoRotation)
+        if (AutoRotation || body.Mass > figures.steadyMass)
         {
             anchor = body.WorldCenterOfMass;
             drag.distance = Vector3.Distance(View!.Transform.Position, anchor);
@@ -145,7 +148,6 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             drag.distance = press.Hit.Distance;
         }
 
-        var figures = Balance.Table.Get<GrabDef>();
         var heavier = MathF.Max(1f, body.Mass / figures.steadyMass);
         springJoint.Spring = Spring * heavier;
         springJoint.Damper = Damper * heavier;
@@ -198,7 +200,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             }
 
             springJoint!.Transform.Position = HoldPoint(drag.distance);
-            springJoint.MaxForce = contacts?.LightestTouched(body.Mass) is { } touched
+            springJoint.MaxForce = contacts?.LightestTouched() is { } touched
                 ? Gravity * MathF.Sqrt((body.Mass * body.Mass) + (pushShare * pushShare * touched * touched))
                 : float.PositiveInfinity;
 

@@ -1,17 +1,29 @@
+using System.Numerics;
 using Voltaran.Engine;
 
-/// <summary>On a held body: the other loose bodies it touches now, so the hold can spare them.</summary>
+/// <summary>
+/// On a held body: the other loose bodies at least as heavy that it has pushed against sideways of
+/// late, so the hold can spare them, and a bump does not set them sliding or turning (their
+/// horizontal and turning speed from the contact is taken back). What it rests on or lies under (a
+/// contact facing up or down) does not count.
+/// </summary>
 public class HeldContacts : Behaviour
 {
-    private readonly List<Rigidbody> touching = [];
+    /// <summary>A contact whose normal leans further from the vertical than this (its sine) counts as sideways.</summary>
+    private const float Upright = 0.5f;
 
-    /// <summary>The mass of the lightest loose body touched that weighs at least <paramref name="least"/>, or null when it touches none.</summary>
-    public float? LightestTouched(float least)
+    /// <summary>Seconds a push is remembered: contacts come and go between steps while a part is pressed on.</summary>
+    private const float Memory = 0.25f;
+
+    private readonly List<(Rigidbody Body, float Time)> pushed = [];
+
+    /// <summary>The mass of the lightest such body pushed of late, or null when it pushes none.</summary>
+    public float? LightestTouched()
     {
         float? lightest = null;
-        foreach (var body in touching)
+        foreach (var (body, time) in pushed)
         {
-            if (EngineObject.Alive(body) && !body.IsKinematic && body.Mass >= least && (lightest is null || body.Mass < lightest))
+            if (Time.FixedTime - time <= Memory && EngineObject.Alive(body) && !body.IsKinematic && (lightest is null || body.Mass < lightest))
             {
                 lightest = body.Mass;
             }
@@ -20,19 +32,42 @@ public class HeldContacts : Behaviour
         return lightest;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Note(collision);
+
+    protected override void OnCollisionStay(Collision collision) => Note(collision);
+
+    private void Note(Collision collision)
     {
-        if (collision.Rigidbody is { } body && body.GameObject != GameObject)
+        if (collision.Rigidbody is not { IsKinematic: false } body || body.GameObject == GameObject || !Sideways(collision)
+            || GetComponent<Rigidbody>() is not { } held || body.Mass < held.Mass)
         {
-            touching.Add(body);
+            return;
+        }
+
+        body.Velocity = body.Velocity with { X = 0f, Z = 0f };
+        body.AngularVelocity = Vector3.Zero;
+
+        var index = pushed.FindIndex(p => p.Body == body);
+        if (index >= 0)
+        {
+            pushed[index] = (body, Time.FixedTime);
+        }
+        else
+        {
+            pushed.Add((body, Time.FixedTime));
         }
     }
 
-    protected override void OnCollisionExit(Collision collision)
+    private static bool Sideways(Collision collision)
     {
-        if (collision.Rigidbody is { } body)
+        foreach (var contact in collision.Contacts)
         {
-            touching.Remove(body);
+            if (MathF.Abs(contact.Normal.Y) < Upright)
+            {
+                return true;
+            }
         }
+
+        return false;
     }
 }
