@@ -22,7 +22,7 @@ public sealed class RoomHud
     private static readonly Color Light = new(0.96f, 0.97f, 1f);
     private static readonly Color Accent = new(1f, 0.62f, 0.15f);
     private static readonly Color Control = new(1f, 1f, 1f, 0.25f);
-    private static readonly Color LookPad = new(1f, 1f, 1f, 0.06f);
+    private static readonly Color LookPad = new(1f, 1f, 1f, 0.08f);
 
     private RoomHud(GameObject canvas)
     {
@@ -125,8 +125,7 @@ public sealed class RoomHud
                 p.horizontalAxisName = "Mouse X";
                 p.verticalAxisName = "Mouse Y";
                 p.sensitivity = Input.MouseAxisScale;
-            })
-            .Child(Localized(Label("Look Label", "Look", 22, TextAnchor.LowerLeft)).Stretch(16f, 12f).RaycastTarget(false).With<Text>(t => t.Color = Control));
+            });
         var run = Localized(RoundButton("Run", "Run", 96f)).Anchor(1f, 0f).Pivot(1f, 0f).Pos(-60f, 60f).With<ButtonHandler>(h =>
         {
             h.buttonName = "Run";
