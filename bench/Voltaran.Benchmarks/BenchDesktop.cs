@@ -21,12 +21,15 @@ internal static class BenchDesktop
         AppsContent.Register();
     }
 
-    public static OperatingSystem Boot(Action<Storage> fill, out Canvas canvas)
+    public static OperatingSystem Boot(Action<Storage> fill, out Canvas canvas) => Boot(fill, out canvas, Vector3.Zero);
+
+    /// <summary>As <see cref="Boot(Action{Storage}, out Canvas)"/>, with the computer standing at <paramref name="position"/>.</summary>
+    public static OperatingSystem Boot(Action<Storage> fill, out Canvas canvas, Vector3 position)
     {
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-        var (pc, board) = ComputerBenchmarks.Build().Add("SSD_V250", (computer, _) => computer.External.drive[0]).AssembleNow(Vector3.Zero);
+        var (pc, board) = ComputerBenchmarks.Build().Add("SSD_V250", (computer, _) => computer.External.drive[0]).AssembleNow(position);
         fill(pc.External.drive[0].attachedItem!.GetComponent<Storage>()!);
 
         board.Boot();

@@ -7,14 +7,19 @@ using Voltaran.Game.Content;
 namespace Voltaran.Benchmarks;
 
 /// <summary>
-/// Ten computers assembled from the part templates in their cases, powered and settled: fans
-/// spinning, supply hums following them, welded assemblies resting on the floor. A steady frame
-/// should allocate nothing.
+/// Computers assembled from the part templates in their cases (10, 40 and 100 side by side, ten
+/// to a row), powered and settled: fans spinning, supply hums following them, welded assemblies
+/// resting on the floor. A steady frame should allocate nothing and cost in proportion to the computers.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MaxColumn]
 public class ComputerBenchmarks
 {
     private EngineContext engine = null!;
+
+    [Params(10, 40, 100)]
+    public int Computers { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -25,9 +30,9 @@ public class ComputerBenchmarks
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         var boards = new List<Motherboard>();
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < Computers; i++)
         {
-            boards.Add(Build().AssembleNow(new Vector3((i % 5) - 2f, 0f, (i / 5) * 1.2f)).Board);
+            boards.Add(Build().AssembleNow(new Vector3((i % 10) - 4.5f, 0f, ((i / 10) * 1.2f) - 6f)).Board);
         }
 
         foreach (var board in boards)

@@ -9,7 +9,8 @@ namespace Voltaran.Benchmarks;
 
 /// <summary>
 /// Saving and loading a room of 1,000 items holding 4,000 files' worth of text, each beside its
-/// floor: the same bytes written (temporary file, flush to disk, replace with backup) or read.
+/// floor: the same bytes written (temporary file, flush to disk, old file copied to the backup
+/// and renamed over it, temporary renamed over the file) or read.
 /// Loading also has to turn the body into text, twice the bytes in memory; ReadTextFloor shows that cost.
 /// </summary>
 [MemoryDiagnoser]
@@ -56,14 +57,7 @@ public class SaveFileBenchmarks
             stream.Flush(flushToDisk: true);
         }
 
-        if (File.Exists(path))
-        {
-            File.Replace(temporary, path, path + ".bak", ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(temporary, path);
-        }
+        FloorReplace.Replace(temporary, path);
     }
 
     [Benchmark]

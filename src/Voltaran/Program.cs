@@ -48,6 +48,7 @@ public static class Program
             _ = Balance.Table;
             GameContent.Register();
             BenchScene.Register();
+            FloorScene.Register();
             if (!OpenRequestedScene(options))
             {
                 return UsageError;

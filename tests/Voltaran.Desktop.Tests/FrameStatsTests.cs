@@ -41,4 +41,24 @@ public sealed class FrameStatsTests
         stats.Add(2, 0, 0, 0);
         Assert.Equal(1, stats.Count);
     }
+
+    [Fact]
+    public void The_floor_line_gives_the_scene_as_a_ratio_of_each_floor()
+    {
+        var scene = Summary(medianMilliseconds: 12, percentile99: 20, triangles: 30_000);
+        var clear = Summary(medianMilliseconds: 1, percentile99: 2, triangles: 0);
+        var mesh = Summary(medianMilliseconds: 8, percentile99: 10, triangles: 30_000);
+
+        var line = new FloorSummary(scene, clear, mesh).ToString();
+
+        Assert.Contains("clear only 1.00 ms median (scene 12.00×)", line, StringComparison.Ordinal);
+        Assert.Contains("one lit mesh of 30000 triangles 8.00 ms median", line, StringComparison.Ordinal);
+        Assert.Contains("(scene 1.50×, 99th percentile 2.00×)", line, StringComparison.Ordinal);
+        Assert.EndsWith("no camera, so no mesh floor", new FloorSummary(scene, clear, null).ToString(), StringComparison.Ordinal);
+        Assert.Contains("(scene n/a)", new FloorSummary(scene, Summary(0, 0, 0), null).ToString(), StringComparison.Ordinal);
+    }
+
+    private static BenchSummary Summary(double medianMilliseconds, double percentile99, double triangles) =>
+        new(100, 60, medianMilliseconds, percentile99, 1, triangles, 0, 0);
 }
+

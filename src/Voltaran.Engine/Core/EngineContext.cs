@@ -41,7 +41,10 @@ public sealed class EngineContext : IDisposable
 
     internal TimeState Time { get; } = new();
 
-    /// <summary>Counts world-pose changes of any transform, so physics can skip syncing when nothing moved.</summary>
+    /// <summary>
+    /// Counts world-pose changes of transforms carrying a body or collider, so physics can skip
+    /// syncing when none of them moved (a spinning fan blade or a moving screen does not count).
+    /// </summary>
     internal long TransformEpoch { get; set; }
 
     internal Scheduler Scheduler { get; }

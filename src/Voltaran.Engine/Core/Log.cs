@@ -108,15 +108,32 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogEntry entry) => Console.Error.WriteLine(entry.ToString());
 }
 
-/// <summary>Appends log lines to a file, flushed after every line so a crash loses nothing.</summary>
+/// <summary>
+/// Writes log lines to a new file, flushed after every line so a crash loses nothing; the previous
+/// session's file is kept with ".1" added, as that is the one worth reading after a crash.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const string PreviousSuffix = ".1";
+
     private readonly Lock writeLock = new();
     private readonly StreamWriter writer;
 
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, path + PreviousSuffix, overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Losing the previous log must not stop the game from starting.
+        }
+
         writer = new StreamWriter(path, append: false) { AutoFlush = true };
     }
 

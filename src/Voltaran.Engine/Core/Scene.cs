@@ -28,6 +28,17 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
 
+    /// <summary>
+    /// Empties the scene at once and hands back its roots in order: taking them out one by one
+    /// from the front would move all the others each time.
+    /// </summary>
+    internal List<GameObject> TakeRoots()
+    {
+        var taken = new List<GameObject>(roots);
+        roots.Clear();
+        return taken;
+    }
+
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
 
     internal void MoveRoot(GameObject obj, int index)

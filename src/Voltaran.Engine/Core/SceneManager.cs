@@ -86,7 +86,7 @@ public static class SceneManager
             return;
         }
 
-        foreach (var root in scene.GetRootGameObjects())
+        foreach (var root in scene.TakeRoots())
         {
             EngineObject.Destroy(root);
         }

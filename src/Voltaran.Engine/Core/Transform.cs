@@ -50,6 +50,9 @@ public class Transform : Component
     /// <summary>Changes every time the world pose of this transform changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The bodies and colliders in the world on this object; only their moves count for physics.</summary>
+    internal int PhysicsComponents { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -401,6 +404,7 @@ public class Transform : Component
         localPosition = old.localPosition;
         localRotation = old.localRotation;
         localScale = old.localScale;
+        PhysicsComponents = old.PhysicsComponents;
         parent = old.parent;
         if (parent is not null)
         {
@@ -433,7 +437,7 @@ public class Transform : Component
     private void MarkWorldDirty()
     {
         Version++;
-        if (IsAttached)
+        if (IsAttached && PhysicsComponents > 0)
         {
             GameObject.Context.TransformEpoch++;
         }

@@ -47,6 +47,9 @@ public static class Input
 
     public static bool AnyShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
 
+    /// <summary>The keys behind "Horizontal", "Vertical" and "Run".</summary>
+    public static KeyMap Keys => System.Keys;
+
     /// <summary>A named axis: device input plus every virtual contribution, clamped to −1..1 (mouse axes unclamped).</summary>
     public static float GetAxis(string name) => System.Axis(name);
 

@@ -26,6 +26,8 @@ public sealed class InputSystem : EngineSystem
 
     internal HashSet<string> VirtualButtons { get; } = new(StringComparer.Ordinal);
 
+    internal KeyMap Keys { get; } = new();
+
     internal string TypedThisFrame { get; private set; } = string.Empty;
 
     internal bool CancelConsumed { get; set; }
@@ -71,8 +73,8 @@ public sealed class InputSystem : EngineSystem
         var device = Current.Axes.GetValueOrDefault(name);
         var value = name switch
         {
-            "Horizontal" when !KeyboardCaptured => device + Keys(Key.D, Key.Right) - Keys(Key.A, Key.Left),
-            "Vertical" when !KeyboardCaptured => device + Keys(Key.W, Key.Up) - Keys(Key.S, Key.Down),
+            "Horizontal" when !KeyboardCaptured => device + Pair(Keys.Right, Key.Right) - Pair(Keys.Left, Key.Left),
+            "Vertical" when !KeyboardCaptured => device + Pair(Keys.Forward, Key.Up) - Pair(Keys.Back, Key.Down),
             "Mouse X" => device + (Current.PointerDelta.X * Input.MouseAxisScale),
             "Mouse Y" => device + (Current.PointerDelta.Y * Input.MouseAxisScale),
             _ => device,
@@ -87,7 +89,7 @@ public sealed class InputSystem : EngineSystem
         var (keyA, keyB) = name switch
         {
             "Cancel" => (Key.Escape, Key.None),
-            "Run" => (Key.LeftShift, Key.RightShift),
+            "Run" => (Keys.Run, Key.RightShift),
             "Submit" => (Key.Enter, Key.KeypadEnter),
             _ => (Key.None, Key.None),
         };
@@ -113,5 +115,5 @@ public sealed class InputSystem : EngineSystem
 
     private bool Up(Key key) => key != Key.None && Released.Contains(key);
 
-    private float Keys(Key a, Key b) => Held(a) || Held(b) ? 1f : 0f;
+    private float Pair(Key a, Key b) => Held(a) || Held(b) ? 1f : 0f;
 }

@@ -14,7 +14,8 @@ public abstract class Collider : Behaviour
     private bool isTrigger;
     private int listenVersion = -1;
     private int listenBodyVersion = -1;
-    private bool listens;
+    private GameObject? listenBody;
+    private PhysicsHooks hooks;
 
     protected Collider()
     {
@@ -61,24 +62,36 @@ public abstract class Collider : Behaviour
 
     internal bool NeedsRebuild { get; set; }
 
+    /// <summary>How often it was taken out of the world; pairs made before that lapse.</summary>
+    internal int Removals { get; set; }
+
     internal bool DetectsCollisions => AttachedRigidbody?.DetectCollisions ?? true;
 
     /// <summary>Whether a behaviour on this object or its body's object wants collision callbacks.</summary>
-    internal bool ListensToCollisions
+    internal bool ListensToCollisions => (ListenedHooks & PhysicsHooks.Collision) != 0;
+
+    /// <summary>Whether a behaviour on this object or its body's object overrides the callback of <paramref name="kind"/>.</summary>
+    internal bool ListensTo(PhysicsEventKind kind) => (ListenedHooks & (PhysicsHooks)(1 << (int)kind)) != 0;
+
+    private PhysicsHooks ListenedHooks
     {
         get
         {
             var bodyObject = AttachedRigidbody?.GameObject;
             var bodyVersion = bodyObject?.ComponentsVersion ?? -1;
-            if (listenVersion != GameObject.ComponentsVersion || listenBodyVersion != bodyVersion)
+            if (listenVersion != GameObject.ComponentsVersion || listenBody != bodyObject || listenBodyVersion != bodyVersion)
             {
                 listenVersion = GameObject.ComponentsVersion;
+                listenBody = bodyObject;
                 listenBodyVersion = bodyVersion;
-                listens = PhysicsMessages.ListensToCollisions(GameObject)
-                    || (bodyObject is not null && bodyObject != GameObject && PhysicsMessages.ListensToCollisions(bodyObject));
+                hooks = PhysicsMessages.ListenedHooks(GameObject);
+                if (bodyObject is not null && bodyObject != GameObject)
+                {
+                    hooks |= PhysicsMessages.ListenedHooks(bodyObject);
+                }
             }
 
-            return listens;
+            return hooks;
         }
     }
 

@@ -3,28 +3,19 @@ using System.Numerics;
 namespace Voltaran.Engine;
 
 /// <summary>The contact state of two colliders, with the reused callback object for each side.</summary>
-internal sealed class ContactPair
+internal sealed class ContactPair : ColliderPair
 {
     public ContactPair(Collider low, Collider high)
+        : base(low, high)
     {
-        Low = low;
-        High = high;
         ForLow = new Collision(low, high);
         ForHigh = new Collision(high, low);
     }
-
-    public Collider Low { get; }
-
-    public Collider High { get; }
 
     /// <summary>What <see cref="Low"/> is told: the other collider is <see cref="High"/>.</summary>
     public Collision ForLow { get; }
 
     public Collision ForHigh { get; }
-
-    public int LastStep { get; set; } = -1;
-
-    public bool Entered { get; set; }
 
     public Vector3 ImpulseOnLow { get; set; }
 

@@ -8,10 +8,11 @@ namespace Voltaran.Engine;
 /// Solid contacts per collider pair, read from Jitter2's arbiters after each step rather than
 /// from its begin-contact event (which comes before the solver, with no impulse yet), so an
 /// enter carries the impulse that resolved the impact. Only pairs with a listener are kept.
+/// Events come in creation order of the colliders.
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<(long, long), ContactPair> pairs = [];
+    private readonly PairTable<ContactPair> pairs = new();
 
     public void Collect(World world, Dictionary<ulong, Collider> owners, int step, List<PhysicsEvent> events)
     {
@@ -30,11 +31,10 @@ internal sealed class ContactTracker
 
             var firstIsLow = first.Serial < second.Serial;
             var (low, high) = firstIsLow ? (first, second) : (second, first);
-            var key = (low.Serial, high.Serial);
-            if (!pairs.TryGetValue(key, out var pair))
+            if (!pairs.TryGet(low, high, out var pair))
             {
                 pair = new ContactPair(low, high);
-                pairs.Add(key, pair);
+                pairs.Add(pair);
             }
 
             if (pair.LastStep != step)
@@ -51,37 +51,35 @@ internal sealed class ContactTracker
             AddContact(pair, data.UsageMask & ContactData.MaskContact3, data.Contact3, origin, sign);
         }
 
-        foreach (var (key, pair) in pairs)
+        var walk = pairs.BeginWalk();
+        for (var i = 0; i < walk.Count; i++)
         {
-            if (pair.LastStep == step)
+            var pair = walk[i];
+            if (!pair.IsCurrent)
+            {
+                pairs.Drop(pair);
+            }
+            else if (pair.LastStep == step)
             {
                 pair.Finish();
                 events.Add(PhysicsEvent.ForPair(pair.Entered ? PhysicsEventKind.CollisionStay : PhysicsEventKind.CollisionEnter, pair.Low, pair.High, pair));
                 pair.Entered = true;
-                continue;
+                pairs.Keep(pair);
             }
-
-            if (pair.Entered && IsLive(pair.Low) && IsLive(pair.High))
+            else
             {
-                pair.ForLow.ContactList.Clear();
-                pair.ForHigh.ContactList.Clear();
-                events.Add(PhysicsEvent.ForPair(PhysicsEventKind.CollisionExit, pair.Low, pair.High, pair));
-            }
+                if (pair.Entered && IsLive(pair.Low) && IsLive(pair.High))
+                {
+                    pair.ForLow.ContactList.Clear();
+                    pair.ForHigh.ContactList.Clear();
+                    events.Add(PhysicsEvent.ForPair(PhysicsEventKind.CollisionExit, pair.Low, pair.High, pair));
+                }
 
-            pairs.Remove(key);
-        }
-    }
-
-    /// <summary>A collider left the world: its contacts end without an exit.</summary>
-    public void Forget(Collider collider)
-    {
-        foreach (var (key, pair) in pairs)
-        {
-            if (pair.Low == collider || pair.High == collider)
-            {
-                pairs.Remove(key);
+                pairs.Drop(pair);
             }
         }
+
+        pairs.EndWalk();
     }
 
     private static void AddContact(ContactPair pair, uint used, in ContactData.Contact contact, Vector3 origin, float sign)

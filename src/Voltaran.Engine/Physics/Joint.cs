@@ -61,6 +61,9 @@ public abstract class Joint : Behaviour
 
     internal bool Built { get; set; }
 
+    /// <summary>The body at the other end while the joint is made (null: the world).</summary>
+    internal Rigidbody? Joined { get; set; }
+
     internal bool IsBroken { get; set; }
 
     /// <summary>Makes the Jitter2 constraints between two bodies at their current poses.</summary>

@@ -9,7 +9,7 @@ namespace Voltaran.Engine;
 /// </summary>
 internal static class PhysicsMessages
 {
-    private static readonly ConcurrentDictionary<Type, bool> CollisionListeners = new();
+    private static readonly ConcurrentDictionary<Type, PhysicsHooks> HookOverrides = new();
 
     public static void TriggerEnter(GameObject target, Collider other)
     {
@@ -101,27 +101,33 @@ internal static class PhysicsMessages
         }
     }
 
-    /// <summary>Whether a behaviour on the object overrides one of the collision hooks.</summary>
-    public static bool ListensToCollisions(GameObject target)
+    /// <summary>The collision and trigger hooks that some behaviour on the object overrides.</summary>
+    public static PhysicsHooks ListenedHooks(GameObject target)
     {
+        var hooks = PhysicsHooks.None;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour behaviour && CollisionListeners.GetOrAdd(behaviour.GetType(), OverridesCollisionHook))
+            if (components[i] is Behaviour behaviour)
             {
-                return true;
+                hooks |= HookOverrides.GetOrAdd(behaviour.GetType(), OverriddenHooks);
             }
         }
 
-        return false;
+        return hooks;
     }
 
-    private static bool OverridesCollisionHook(Type type) =>
-        Overrides(type, "OnCollisionEnter") || Overrides(type, "OnCollisionStay") || Overrides(type, "OnCollisionExit");
+    private static PhysicsHooks OverriddenHooks(Type type) =>
+        Overrides(type, "OnTriggerEnter", typeof(Collider), PhysicsHooks.TriggerEnter)
+        | Overrides(type, "OnTriggerStay", typeof(Collider), PhysicsHooks.TriggerStay)
+        | Overrides(type, "OnTriggerExit", typeof(Collider), PhysicsHooks.TriggerExit)
+        | Overrides(type, "OnCollisionEnter", typeof(Collision), PhysicsHooks.CollisionEnter)
+        | Overrides(type, "OnCollisionStay", typeof(Collision), PhysicsHooks.CollisionStay)
+        | Overrides(type, "OnCollisionExit", typeof(Collision), PhysicsHooks.CollisionExit);
 
-    private static bool Overrides(Type type, string name)
+    private static PhysicsHooks Overrides(Type type, string name, Type parameter, PhysicsHooks hook)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(Collision)]);
-        return method is not null && method.DeclaringType != typeof(Behaviour);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [parameter]);
+        return method is not null && method.DeclaringType != typeof(Behaviour) ? hook : PhysicsHooks.None;
     }
 }

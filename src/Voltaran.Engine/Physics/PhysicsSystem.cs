@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -14,15 +15,20 @@ namespace Voltaran.Engine;
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
-    private readonly List<Rigidbody> bodies = [];
-    private readonly List<Collider> colliders = [];
-    private readonly List<Joint> joints = [];
+    private readonly OrderedSet<Rigidbody> bodies = new();
+    private readonly OrderedSet<Collider> colliders = new();
+    private readonly OrderedSet<Joint> joints = new();
     private readonly List<CharacterController> controllers = [];
+    private readonly Assemblies assemblies = new();
+    private readonly List<Collider> detaching = [];
+    private readonly List<Joint> unbuilding = [];
+    private readonly Comparison<Collider> byColliderOrder;
+    private readonly Comparison<Joint> byJointOrder;
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsEvent> events = [];
     private readonly int[] layerMasks = new int[32];
-    private readonly Comparison<Rigidbody> byDepth = (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.GameObject.CreationIndex.CompareTo(b.GameObject.CreationIndex);
+    private readonly Comparison<Rigidbody?> byDepth = (a, b) => a!.Depth != b!.Depth ? a.Depth.CompareTo(b.Depth) : a.GameObject.CreationIndex.CompareTo(b.GameObject.CreationIndex);
     private long nextSerial;
     private long syncedEpoch = -1;
     private bool attachmentsDirty;
@@ -33,6 +39,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     public PhysicsSystem()
     {
         Array.Fill(layerMasks, ~0);
+        byColliderOrder = (a, b) => colliders.PositionOf(a).CompareTo(colliders.PositionOf(b));
+        byJointOrder = (a, b) => joints.PositionOf(a).CompareTo(joints.PositionOf(b));
         // Ten velocity iterations, not Jitter2's six: a 1 kg host welded to fourteen 1 kg parts
         // (every body weighs 1 kg unless set) diverges at six and at eight with one sub-step.
         // The deterministic solve order: with the regular one a room's steps differed between runs.
@@ -90,14 +98,14 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         Sync();
         var dt = Time.FixedDeltaTime;
-        for (var i = 0; i < joints.Count; i++)
+        foreach (var joint in joints)
         {
-            joints[i].BeforeStep(dt);
+            joint.BeforeStep(dt);
         }
 
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var rigidbody in bodies)
         {
-            bodies[i].BeforeStep(dt);
+            rigidbody.BeforeStep(dt);
         }
 
         Triggers.BeginStep();
@@ -151,6 +159,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         rigidbody.ApplySettings();
         rigidbody.RestoreVelocities(body);
         rigidbody.SyncedVersion = rigidbody.Transform.Version;
+        rigidbody.Transform.PhysicsComponents++;
         bodies.Add(rigidbody);
         UpdateMass(rigidbody);
         MarkAttachmentsDirty();
@@ -165,27 +174,29 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
 
         rigidbody.KeepVelocities(body);
-        foreach (var joint in joints)
+
+        // In the order of all joints and colliders, as they were made and attached.
+        unbuilding.AddRange(rigidbody.Joints);
+        unbuilding.Sort(byJointOrder);
+        foreach (var joint in unbuilding)
         {
-            if (joint.Built && (joint.Body == rigidbody || joint.ConnectedBody == rigidbody))
-            {
-                UnbuildJoint(joint);
-            }
+            UnbuildJoint(joint);
         }
 
-        foreach (var collider in colliders)
+        unbuilding.Clear();
+        detaching.AddRange(rigidbody.Colliders);
+        detaching.Sort(byColliderOrder);
+        foreach (var collider in detaching)
         {
-            if (collider.AttachedRigidbody == rigidbody)
-            {
-                DetachShapes(collider);
-            }
+            DetachShapes(collider);
         }
 
+        detaching.Clear();
         World.Remove(body);
         rigidbody.Body = null;
+        rigidbody.Transform.PhysicsComponents--;
         bodies.Remove(rigidbody);
         MarkAttachmentsDirty();
-        RecomputeAssemblies();
     }
 
     internal void UpdateMass(Rigidbody rigidbody)
@@ -225,9 +236,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal void AddCollider(Collider collider)
     {
-        if (!colliders.Contains(collider))
+        if (colliders.Add(collider))
         {
-            colliders.Add(collider);
+            collider.Transform.PhysicsComponents++;
             if (collider is CharacterController controller)
             {
                 controllers.Add(controller);
@@ -244,14 +255,14 @@ public sealed partial class PhysicsSystem : EngineSystem
             return;
         }
 
+        collider.Transform.PhysicsComponents--;
         if (collider is CharacterController controller)
         {
             controllers.Remove(controller);
         }
 
         DetachShapes(collider);
-        Triggers.Forget(collider);
-        contacts.Forget(collider);
+        collider.Removals++;
     }
 
     internal void RebuildCollider(Collider collider)
@@ -274,9 +285,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal void AddJoint(Joint joint)
     {
-        if (!joints.Contains(joint))
+        if (joints.Add(joint))
         {
-            joints.Add(joint);
             jointsDirty = true;
         }
     }
@@ -291,7 +301,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (joint.Built)
         {
             UnbuildJoint(joint);
-            RecomputeAssemblies();
         }
     }
 
@@ -300,7 +309,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (joint.Built)
         {
             UnbuildJoint(joint);
-            RecomputeAssemblies();
         }
 
         jointsDirty = true;
@@ -358,9 +366,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private void RefreshAttachments()
     {
         attachmentsDirty = false;
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var collider in colliders)
         {
-            var collider = colliders[i];
             var owner = collider is CharacterController ? null : FindBody(collider);
             if (collider.InWorld && !collider.NeedsRebuild && collider.AttachedRigidbody == owner)
             {
@@ -485,9 +492,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private void SyncTransforms()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var rigidbody in bodies)
         {
-            var rigidbody = bodies[i];
             var transform = rigidbody.Transform;
             if (transform.Version == rigidbody.SyncedVersion)
             {
@@ -501,9 +507,8 @@ public sealed partial class PhysicsSystem : EngineSystem
             rigidbody.SyncedVersion = transform.Version;
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var collider in colliders)
         {
-            var collider = colliders[i];
             var transform = collider.Transform;
             if (transform.Version == collider.SyncedVersion || collider.Body is not { } body)
             {
@@ -552,7 +557,6 @@ public sealed partial class PhysicsSystem : EngineSystem
     private void RefreshJoints()
     {
         jointsDirty = false;
-        var changed = false;
         foreach (var joint in joints)
         {
             if (joint.Built || joint.Body.Body is not { } body)
@@ -568,13 +572,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
             joint.Create(World, body, other);
             joint.Built = true;
+            assemblies.Join(joint, joint.ConnectedBody);
             body.ClearContactCache();
-            changed = true;
-        }
-
-        if (changed)
-        {
-            RecomputeAssemblies();
         }
     }
 
@@ -582,50 +581,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         joint.Destroy();
         joint.Built = false;
+        assemblies.Unjoin(joint);
         jointsDirty = true;
-    }
-
-    /// <summary>Numbers each group of bodies joined to each other, directly or through others.</summary>
-    private void RecomputeAssemblies()
-    {
-        foreach (var rigidbody in bodies)
-        {
-            rigidbody.Assembly = 0;
-        }
-
-        var next = 0;
-        foreach (var joint in joints)
-        {
-            if (!joint.Built || joint.ConnectedBody is not { } other)
-            {
-                continue;
-            }
-
-            var self = joint.Body;
-            if (self.Assembly == 0 && other.Assembly == 0)
-            {
-                self.Assembly = other.Assembly = ++next;
-            }
-            else if (self.Assembly == 0)
-            {
-                self.Assembly = other.Assembly;
-            }
-            else if (other.Assembly == 0)
-            {
-                other.Assembly = self.Assembly;
-            }
-            else if (self.Assembly != other.Assembly)
-            {
-                var (from, to) = (other.Assembly, self.Assembly);
-                foreach (var rigidbody in bodies)
-                {
-                    if (rigidbody.Assembly == from)
-                    {
-                        rigidbody.Assembly = to;
-                    }
-                }
-            }
-        }
     }
 
     /// <summary>
@@ -634,9 +591,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// </summary>
     private void DetectKinematicTriggers()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var rigidbody in bodies)
         {
-            var rigidbody = bodies[i];
             if (!rigidbody.IsKinematic || !rigidbody.DetectCollisions || rigidbody.Body is not { IsActive: true } body)
             {
                 continue;
@@ -692,29 +648,29 @@ public sealed partial class PhysicsSystem : EngineSystem
 
         // Nothing else moved since the last sync, so only what is written here needs recording.
         var wasSynced = syncedEpoch == EngineContext.Current.TransformEpoch;
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var rigidbody in bodies)
         {
-            var rigidbody = bodies[i];
             var body = rigidbody.Body!;
             var transform = rigidbody.Transform;
             var carried = transform.Version != rigidbody.SyncedVersion;
-            var pose = (body.Position, body.Orientation);
             rigidbody.AfterStep();
             if (!body.IsActive)
             {
-                if (carried)
-                {
-                    // A resting body whose parent was just written moves with it, like a move by code.
-                    wasSynced = false;
-                    continue;
-                }
-            }
-            else if (carried || pose != rigidbody.WrittenPose)
-            {
-                transform.SetPositionAndRotation(pose.Position.ToNumerics(), pose.Orientation.ToNumerics());
-                rigidbody.WrittenPose = pose;
+                // A resting body whose parent was just written moves with it, like a move by code.
+                wasSynced &= !carried;
+                continue;
             }
 
+            // Nothing moves a transform between the sync and here but these writes, so a body
+            // neither written nor carried is still in step, and so are its colliders.
+            var pose = (body.Position, body.Orientation);
+            if (!carried && pose == rigidbody.WrittenPose)
+            {
+                continue;
+            }
+
+            transform.SetPositionAndRotation(pose.Position.ToNumerics(), pose.Orientation.ToNumerics());
+            rigidbody.WrittenPose = pose;
             rigidbody.SyncedVersion = transform.Version;
             var attached = rigidbody.Colliders;
             for (var c = 0; c < attached.Count; c++)
@@ -740,6 +696,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         events.Clear();
         Triggers.Collect(stepCount, events);
         contacts.Collect(World, shapeOwners, stepCount, events);
+
+        // Triggers and contacts come in order; joint breaks (seldom more than one) are put in order here.
+        var firstBreak = events.Count;
         foreach (var joint in joints)
         {
             if (!joint.Built || joint.Body.Body is not { IsActive: true })
@@ -757,7 +716,10 @@ public sealed partial class PhysicsSystem : EngineSystem
             }
         }
 
-        events.Sort(PhysicsEventOrder.Comparison);
+        if (events.Count - firstBreak > 1)
+        {
+            CollectionsMarshal.AsSpan(events)[firstBreak..].Sort(PhysicsEventOrder.Comparison);
+        }
     }
 
     private void Deliver()
@@ -788,14 +750,12 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private void BreakJoint(Joint joint, float force)
     {
-        if (!joints.Contains(joint))
+        if (!joints.Remove(joint))
         {
             return;
         }
 
-        joints.Remove(joint);
         UnbuildJoint(joint);
-        RecomputeAssemblies();
         PhysicsMessages.JointBreak(joint.GameObject, force);
         EngineObject.Destroy(joint);
     }
@@ -803,6 +763,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Sends one callback to the collider's object, then to its body's object when that is another.</summary>
     private static void Deliver(PhysicsEventKind kind, Collider self, Collider other, Collision? collision)
     {
+        // Most sides have no behaviour overriding the callback (a slot hears enters, not stays).
+        if (!self.ListensTo(kind))
+        {
+            return;
+        }
+
         var bodyObject = self.AttachedRigidbody?.GameObject;
         Send(kind, self.GameObject, other, collision);
         if (bodyObject is not null && bodyObject != self.GameObject)

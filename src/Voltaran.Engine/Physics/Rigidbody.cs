@@ -173,6 +173,9 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The colliders whose shapes this body carries.</summary>
     internal List<Collider> Colliders { get; } = [];
 
+    /// <summary>The made joints at either end of which this body is.</summary>
+    internal List<Joint> Joints { get; } = [];
+
     /// <summary>The pose last written to the transform, so unchanged bodies are not written again.</summary>
     internal (JVector Position, JQuaternion Orientation) WrittenPose { get; set; }
 

@@ -7,7 +7,7 @@ namespace Voltaran.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly Dictionary<(long, long), TriggerPair> pairs = [];
+    private readonly PairTable<TriggerPair> pairs = new();
     private readonly List<(Collider, Collider)> hits = [];
     private readonly Lock gate = new();
 
@@ -22,31 +22,34 @@ internal sealed class TriggerTracker
 
     public void BeginStep() => hits.Clear();
 
+    /// <summary>Adds this step's events in creation order of the colliders.</summary>
     public void Collect(int step, List<PhysicsEvent> events)
     {
         foreach (var (a, b) in hits)
         {
             var (low, high) = a.Serial < b.Serial ? (a, b) : (b, a);
-            var key = (low.Serial, high.Serial);
-            if (!pairs.TryGetValue(key, out var pair))
+            if (!pairs.TryGet(low, high, out var pair))
             {
                 pair = new TriggerPair(low, high);
-                pairs.Add(key, pair);
+                pairs.Add(pair);
             }
 
             pair.LastStep = step;
         }
 
-        foreach (var (key, pair) in pairs)
+        var walk = pairs.BeginWalk();
+        for (var i = 0; i < walk.Count; i++)
         {
-            if (!IsLive(pair.Low) || !IsLive(pair.High))
+            var pair = walk[i];
+            if (!pair.IsCurrent || !IsLive(pair.Low) || !IsLive(pair.High))
             {
-                pairs.Remove(key);
+                pairs.Drop(pair);
             }
             else if (pair.LastStep == step || (!IsMoving(pair.Low) && !IsMoving(pair.High) && pair.Entered))
             {
                 events.Add(PhysicsEvent.ForPair(pair.Entered ? PhysicsEventKind.TriggerStay : PhysicsEventKind.TriggerEnter, pair.Low, pair.High));
                 pair.Entered = true;
+                pairs.Keep(pair);
             }
             else
             {
@@ -55,35 +58,16 @@ internal sealed class TriggerTracker
                     events.Add(PhysicsEvent.ForPair(PhysicsEventKind.TriggerExit, pair.Low, pair.High));
                 }
 
-                pairs.Remove(key);
+                pairs.Drop(pair);
             }
         }
-    }
 
-    /// <summary>A collider left the world: its pairs end without an exit.</summary>
-    public void Forget(Collider collider)
-    {
-        foreach (var (key, pair) in pairs)
-        {
-            if (pair.Low == collider || pair.High == collider)
-            {
-                pairs.Remove(key);
-            }
-        }
+        pairs.EndWalk();
     }
 
     private static bool IsLive(Collider collider) => collider.IsAlive && collider.InWorld && collider.DetectsCollisions;
 
     private static bool IsMoving(Collider collider) => collider.Body is { IsActive: true } body && body.MotionType != Jitter2.Dynamics.MotionType.Static;
 
-    private sealed class TriggerPair(Collider low, Collider high)
-    {
-        public Collider Low { get; } = low;
-
-        public Collider High { get; } = high;
-
-        public int LastStep { get; set; } = -1;
-
-        public bool Entered { get; set; }
-    }
+    private sealed class TriggerPair(Collider low, Collider high) : ColliderPair(low, high);
 }

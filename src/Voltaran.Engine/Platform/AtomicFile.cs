@@ -14,29 +14,61 @@ public static class AtomicFile
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temporary = path + TemporarySuffix;
+        var temporaryBackup = backupPath + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-
+            WriteDurably(temporary, content);
             if (backupPath is not null && File.Exists(path))
             {
-                // Links the old file to the backup name, then renames over it: there is always a file at path.
-                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+                // The backup is made beside its place and renamed over it, so one is there at every instant.
+                CopyDurably(path, temporaryBackup);
+                File.Move(temporaryBackup, backupPath, overwrite: true);
             }
-            else
-            {
-                File.Move(temporary, path, overwrite: true);
-            }
+
+            File.Move(temporary, path, overwrite: true);
         }
         catch
         {
             TryDelete(temporary);
+            if (backupPath is not null)
+            {
+                TryDelete(temporaryBackup);
+            }
+
             throw;
         }
+    }
+
+    /// <summary>Deletes the temporary files a write cut short (a crash, a kill) left in <paramref name="folder"/>.</summary>
+    public static void RemoveOrphans(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var orphan in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+        {
+            if (orphan.EndsWith(TemporarySuffix, StringComparison.Ordinal))
+            {
+                TryDelete(orphan);
+            }
+        }
+    }
+
+    private static void WriteDurably(string path, ReadOnlySpan<byte> content)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(content);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void CopyDurably(string source, string target)
+    {
+        using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var to = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.None);
+        from.CopyTo(to);
+        to.Flush(flushToDisk: true);
     }
 
     private static void TryDelete(string path)

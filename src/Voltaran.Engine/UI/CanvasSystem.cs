@@ -19,12 +19,13 @@ public sealed class CanvasSystem : EngineSystem
     internal DrawListBuilder DrawListBuilder { get; } = new();
 
     /// <summary>
-    /// A focused text field takes the keyboard before any Update reads it: Escape is not "Cancel"
+    /// A focused text field (or another keyboard holder) takes the keyboard before any Update reads it: Escape is not "Cancel"
     /// and the letter keys do not move anything.
     /// </summary>
     public override void BeginFrame()
     {
-        if (CurrentEventSystem?.CurrentSelectedGameObject?.GetComponent<InputField>() is not { IsFocused: true })
+        var selected = CurrentEventSystem?.CurrentSelectedGameObject;
+        if (selected?.GetComponent<InputField>() is not { IsFocused: true } && selected?.GetComponent<IKeyboardHolder>() is not { HoldsKeyboard: true })
         {
             return;
         }

@@ -93,7 +93,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             characterLimit = Math.Max(0, value);
             if (characterLimit > 0 && text.Length > characterLimit)
             {
-                SetText(text[..characterLimit], notify: true);
+                SetText(TextBoundaries.Cut(text, characterLimit), notify: true);
             }
         }
     }
@@ -368,10 +368,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
                 DeleteForward(ctrl);
                 break;
             case Key.Left:
-                Move(HasSelection && !shift ? Math.Min(anchor, focus) : ctrl ? WordStart(focus) : focus - 1, shift);
+                Move(HasSelection && !shift ? Math.Min(anchor, focus) : ctrl ? WordStart(focus) : TextBoundaries.Previous(text, focus), shift);
                 break;
             case Key.Right:
-                Move(HasSelection && !shift ? Math.Max(anchor, focus) : ctrl ? WordEnd(focus) : focus + 1, shift);
+                Move(HasSelection && !shift ? Math.Max(anchor, focus) : ctrl ? WordEnd(focus) : TextBoundaries.Next(text, focus), shift);
                 break;
             case Key.Home:
                 Move(ctrl || !MultiLine ? 0 : LineStart(focus), shift);
@@ -451,7 +451,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     private void Move(int position, bool extend)
     {
-        focus = Math.Clamp(position, 0, text.Length);
+        focus = TextBoundaries.Floor(text, Math.Clamp(position, 0, text.Length));
         if (!extend)
         {
             anchor = focus;
@@ -474,7 +474,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
                 return;
             }
 
-            anchor = word ? WordStart(focus) : focus - 1;
+            anchor = word ? WordStart(focus) : TextBoundaries.Previous(text, focus);
         }
 
         DeleteSelection();
@@ -494,7 +494,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
                 return;
             }
 
-            anchor = word ? WordEnd(focus) : focus + 1;
+            anchor = word ? WordEnd(focus) : TextBoundaries.Next(text, focus);
         }
 
         DeleteSelection();
@@ -521,7 +521,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
         var kept = text.Length - (end - start);
         if (characterLimit > 0)
         {
-            value = value[..Math.Min(value.Length, Math.Max(0, characterLimit - kept))];
+            value = TextBoundaries.Cut(value, Math.Max(0, characterLimit - kept));
         }
 
         if (value.Length == 0 && start == end)
@@ -537,9 +537,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     private void SetText(string? value, bool notify)
     {
         value ??= string.Empty;
-        if (characterLimit > 0 && value.Length > characterLimit)
+        if (characterLimit > 0)
         {
-            value = value[..characterLimit];
+            value = TextBoundaries.Cut(value, characterLimit);
         }
 
         if (value == text)
@@ -646,6 +646,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             return focus;
         }
 
-        return Math.Clamp(textComponent.Layout.GetCharacterIndexAt(local - textComponent.RectTransform.Rect.Min), 0, text.Length);
+        return TextBoundaries.Floor(text, Math.Clamp(textComponent.Layout.GetCharacterIndexAt(local - textComponent.RectTransform.Rect.Min), 0, text.Length));
     }
 }

@@ -12,6 +12,7 @@ public static class GameContent
         OsTemplates.Register();
         AppsContent.Register();
         InstallerTemplates.Register();
+        ShopCatalogue.Register();
         ComputerHallScene.Register();
         OsTourScene.Register();
         MenuScene.Register();

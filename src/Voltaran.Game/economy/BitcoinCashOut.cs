@@ -18,6 +18,9 @@ public static class BitcoinCashOut
     /// <summary>The whole dollars offered for <paramref name="amount"/> BTC, truncated.</summary>
     public static int Dollars(float amount) => (int)(amount * BitcoinManager.exchangeRate);
 
-    /// <summary>A cash-out may not take more than the balance holds.</summary>
-    public static bool IsAllowed(float amount, double balance) => amount <= balance;
+    /// <summary>
+    /// A cash-out may not take more than the balance holds. Compared in the amount's precision, as
+    /// the whole balance was rounded to it by <see cref="LimitAmount"/>.
+    /// </summary>
+    public static bool IsAllowed(float amount, double balance) => amount <= (float)balance;
 }

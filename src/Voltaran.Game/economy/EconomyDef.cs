@@ -1,6 +1,6 @@
 namespace PC.Shop;
 
-/// <summary>The money figures: the room's cap and starting money, the Bitcoin rate and cash-out limits, and delivery waits.</summary>
+/// <summary>The money figures: the room's cap and starting money, the Bitcoin rate and cash-out limits, delivery waits, and the small sources of money.</summary>
 [BalanceSection("economy")]
 public sealed class EconomyDef : IBalanceSection
 {
@@ -34,6 +34,21 @@ public sealed class EconomyDef : IBalanceSection
     /// <summary>Seconds between packages put at the door.</summary>
     public required float packageInterval;
 
+    /// <summary>Dollars one press of the coin panel's earn button pays.</summary>
+    public required int earnAmount;
+
+    /// <summary>The most earn presses a second before the button goes away.</summary>
+    public required int clicksPerSecond;
+
+    /// <summary>BTC a redeemed code pays.</summary>
+    public required double codeBitcoin;
+
+    /// <summary>Seconds the desktop's stand-in advertisement runs before it rewards.</summary>
+    public required float adSeconds;
+
+    /// <summary>Coins the stand-in advertisement rewards.</summary>
+    public required int adReward;
+
     public string? Check() =>
         moneyCap <= 0 ? "moneyCap must be positive." :
         startingMoney < 0 || startingMoney > moneyCap || hardcoreStartingMoney < 0 || hardcoreStartingMoney > moneyCap ? "startingMoney and hardcoreStartingMoney must lie between 0 and moneyCap." :
@@ -41,5 +56,8 @@ public sealed class EconomyDef : IBalanceSection
         !double.IsFinite(scorePerBitcoin) || scorePerBitcoin <= 0 ? "scorePerBitcoin must be positive." :
         !float.IsFinite(cashOutMinimum) || cashOutMinimum <= 0f || !float.IsFinite(cashOutMaximum) || cashOutMaximum < cashOutMinimum ? "cashOutMinimum must be positive and at most cashOutMaximum." :
         !float.IsFinite(deliveryWait) || deliveryWait < 0f || !float.IsFinite(packageInterval) || packageInterval < 0f ? "deliveryWait and packageInterval must be seconds, not negative." :
+        earnAmount <= 0 || clicksPerSecond <= 0 ? "earnAmount and clicksPerSecond must be positive." :
+        !double.IsFinite(codeBitcoin) || codeBitcoin <= 0 ? "codeBitcoin must be positive." :
+        !float.IsFinite(adSeconds) || adSeconds <= 0f || adReward <= 0 ? "adSeconds and adReward must be positive." :
         null;
 }

@@ -15,6 +15,9 @@ public class FileMenu : Behaviour
     public GameObject? empty;
     public Transform? slotParent;
     public Template? slot;
+
+    /// <summary>The layouts' translation keys, by the header's "room", for each entry's summary line.</summary>
+    public List<string> layoutNames = [];
     public MessageBox? messageBox;
     public FileInformation? fileInformation;
 
@@ -60,6 +63,42 @@ public class FileMenu : Behaviour
         }
 
         load.graphic.Transform.GetChild(1).GameObject.SetActive(load.entry.Hardcore);
+        if (open.Find("Summary")?.GetComponent<Text>() is { } summary)
+        {
+            summary.Value = load.entry.Summary(layoutNames);
+        }
+
+        if (open.Find("Picture")?.GetComponent<RawImage>() is { } picture)
+        {
+            picture.Texture = FirstPicture(load.entry);
+            picture.GameObject.SetActive(picture.Texture is not null);
+        }
+    }
+
+    /// <summary>The first picture kept in the room's file, or null when it has none.</summary>
+    private static Texture2D? FirstPicture(SaveEntry entry)
+    {
+        if (!entry.CanOpen)
+        {
+            return null;
+        }
+
+        try
+        {
+            var pictures = SavePictures.Find(entry.Path);
+            if (pictures.Count == 0)
+            {
+                return null;
+            }
+
+            var texture = new Texture2D(2, 2);
+            return texture.LoadImage(pictures[0]) ? texture : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The picture of {entry.Path} cannot be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Removes the entry and its file (with the backup beside it).</summary>
@@ -128,7 +167,15 @@ public class FileMenu : Behaviour
         if (load.entry.CanOpen)
         {
             var menu = MainMenu.Instance ?? throw new InvalidOperationException("There is no main menu to open the room.");
-            menu.LoadFile(load.entry.Loader!);
+            try
+            {
+                menu.LoadFile(load.entry.Loader!);
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Warning($"{load.entry.Path} does not open: {e.Message}");
+                ShowMessage(e.Message);
+            }
         }
     }
 

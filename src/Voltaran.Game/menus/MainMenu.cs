@@ -4,6 +4,7 @@ using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
 /// <summary>
 /// The first scene's controller: the blinking title, opening rooms (saved, new, example) behind
@@ -51,11 +52,16 @@ public class MainMenu : Behaviour
 
     public bool IsLoading => loading is not null;
 
-    /// <summary>Hands the room to the room scene and opens its layout.</summary>
+    /// <summary>Hands the room to the room scene and opens its layout; a layout this program does not have raises, naming it.</summary>
     public void LoadFile(DataLoader loader)
     {
         ArgumentNullException.ThrowIfNull(loader);
         var header = loader.GameData ?? throw new ArgumentException("The room's header has not been read.", nameof(loader));
+        if (header.room < 0 || header.room >= RoomScenes.Layouts.Count)
+        {
+            throw new InvalidDataException(string.Format(CultureInfo.CurrentCulture, Localization.GetText(SaveEntry.UnknownLayoutText), header.room));
+        }
+
         SaveManager.Loader = loader;
         LoadScene(header.room + startRoomSceneIndex);
     }
@@ -116,6 +122,9 @@ public class MainMenu : Behaviour
     {
         FpsSetting.RestoreSetting();
         ResolutionSetting.RestoreSetting();
+        WindowSettings.RestoreSetting();
+        ShowFps.RestoreSetting();
+        KeyBindings.Apply();
         ShowTitle();
         InvokeRepeating(BlinkTitle, BlinkInterval, BlinkInterval);
         AudioListener.Volume = Prefs.GetFloat(VolumeKey, 1f);
@@ -125,6 +134,7 @@ public class MainMenu : Behaviour
     /// <summary>Escape walks back one page, as the pages' own back buttons do (never out of a load).</summary>
     protected override void Update()
     {
+        WindowSettings.Follow();
         if (loading is null && Input.GetButtonDown("Cancel"))
         {
             menuManager?.Back();

@@ -26,6 +26,14 @@ public static class NewRoom
         return hardcore ? economy.hardcoreStartingMoney : economy.startingMoney;
     }
 
+    /// <summary>What the "Hardcore" choice changes, in one line for the new-room screen.</summary>
+    public static string HardcoreNote() =>
+        string.Format(
+            System.Globalization.CultureInfo.CurrentCulture,
+            Localization.GetText("Hardcore: start with {0} instead of {1}, no free coins, a fixed room temperature, no help when a computer will not start."),
+            Main.FormatMoney(StartingMoney(hardcore: true)),
+            Main.FormatMoney(StartingMoney(hardcore: false)));
+
     /// <summary>
     /// Writes the file of a new room with an empty body and returns its loader, or null when
     /// nothing is left of <paramref name="name"/>. The file takes the first free safe name.
@@ -39,7 +47,7 @@ public static class NewRoom
             return null;
         }
 
-        var path = SaveUtility.GetNewPath(RoomNames.ToFileName(roomName));
+        var path = SaveFolder.CheckInside(SaveUtility.GetNewPath(RoomNames.ToFileName(roomName)));
         var loader = new DataLoader(path, Header(roomName, room, gravity, hardcore)) { Content = string.Empty };
         loader.WriteToFile();
         return loader;

@@ -1,15 +1,22 @@
 using System.Globalization;
 using SaveManagement;
+using Voltaran.Engine.Platform;
 
 /// <summary>One ".pc" file of the save folder as the browser lists it: its header, or why it has none.</summary>
 public sealed class SaveEntry
 {
-    private SaveEntry(string path, DataLoader? loader, SaveEntryState state, string? problem)
+    public const string UnknownLayoutText = "unknown room layout {0}";
+    public const string TooLargeText = "Too large to be a room ({0} MB)";
+
+    private readonly string? reasonText;
+
+    private SaveEntry(string path, DataLoader? loader, SaveEntryState state, string? problem, string? reasonText = null)
     {
         Path = path;
         Loader = loader;
         State = state;
         Problem = problem;
+        this.reasonText = reasonText;
         var info = new FileInfo(path);
         FileSize = info.Exists ? info.Length : 0;
         LastWriteTimeUtc = info.Exists ? info.LastWriteTimeUtc : DateTime.MinValue;
@@ -20,7 +27,7 @@ public sealed class SaveEntry
     /// <summary>The file's name without its folder, as the detail screen shows it.</summary>
     public string FileName => System.IO.Path.GetFileName(Path);
 
-    /// <summary>The loader with the header read; null when the file is unreadable.</summary>
+    /// <summary>The loader with the header read; null when the header cannot be read.</summary>
     public DataLoader? Loader { get; }
 
     public GameData? Header => Loader?.GameData;
@@ -54,8 +61,40 @@ public sealed class SaveEntry
     public string PlayTimeText =>
         Localization.GetText("Playing Time") + ":\n" + (PlayTime / 60f).ToString("0.##", CultureInfo.CurrentCulture) + " min";
 
+    /// <summary>The play time as hours and minutes: "2 h 05 min", or "12 min" under an hour.</summary>
+    public string PlayTimeShort
+    {
+        get
+        {
+            var minutes = (int)(Math.Max(PlayTime, 0f) / 60f);
+            var culture = CultureInfo.CurrentCulture;
+            return minutes < 60
+                ? minutes.ToString(culture) + " min"
+                : (minutes / 60).ToString(culture) + " h " + (minutes % 60).ToString("00", culture) + " min";
+        }
+    }
+
+    /// <summary>
+    /// The list's second line: when it was last saved, the layout (by its translation key in
+    /// <paramref name="layoutNames"/>), the money and the play time; empty when the file does not open.
+    /// </summary>
+    public string Summary(IReadOnlyList<string> layoutNames)
+    {
+        ArgumentNullException.ThrowIfNull(layoutNames);
+        if (!CanOpen)
+        {
+            return string.Empty;
+        }
+
+        var header = Header!;
+        var saved = LastWriteTimeUtc.ToLocalTime().ToString("g", CultureInfo.CurrentCulture);
+        var layout = header.room >= 0 && header.room < layoutNames.Count ? Localization.GetText(layoutNames[header.room]) : string.Empty;
+        string[] parts = [saved, layout, Main.FormatMoney(header.coin), PlayTimeShort];
+        return string.Join("  ·  ", parts.Where(p => p.Length > 0));
+    }
+
     /// <summary>A short line for the list when the file does not open; empty when it does.</summary>
-    public string StateText => State switch
+    public string StateText => reasonText ?? State switch
     {
         SaveEntryState.NewerThanProgram => Localization.GetText("Saved by a newer version of the game"),
         SaveEntryState.Unreadable => Localization.GetText("This file cannot be read"),
@@ -63,7 +102,8 @@ public sealed class SaveEntry
     };
 
     /// <summary>Reads the header of <paramref name="path"/>; never throws for a bad file.</summary>
-    public static SaveEntry Read(string path, string programVersion)
+    /// <param name="layoutCount">How many room layouts this program has: a file of another layout does not open.</param>
+    public static SaveEntry Read(string path, string programVersion, int layoutCount)
     {
         var loader = new DataLoader(path);
         try
@@ -79,9 +119,23 @@ public sealed class SaveEntry
                 return Unreadable(path, $"its version \"{header.version}\" is not a version number.");
             }
 
-            return GameData.CompareVersions(programVersion, header.version) >= 0
-                ? new SaveEntry(path, loader, SaveEntryState.Openable, null)
-                : new SaveEntry(path, loader, SaveEntryState.NewerThanProgram, $"{path} was saved by version {header.version}, which is newer than this program ({programVersion}).");
+            if (GameData.CompareVersions(programVersion, header.version) < 0)
+            {
+                return new SaveEntry(path, loader, SaveEntryState.NewerThanProgram, $"{path} was saved by version {header.version}, which is newer than this program ({programVersion}).");
+            }
+
+            if (header.room < 0 || header.room >= layoutCount)
+            {
+                var text = string.Format(CultureInfo.CurrentCulture, Localization.GetText(UnknownLayoutText), header.room);
+                return new SaveEntry(path, loader, SaveEntryState.Unreadable, $"The save file {path} cannot be opened: {text}.", text);
+            }
+
+            return new SaveEntry(path, loader, SaveEntryState.Openable, null);
+        }
+        catch (InvalidSaveFileException e) when (e.InnerException is RefusedFileException { TooLargeSize: { } size })
+        {
+            var megabytes = (size / (1024.0 * 1024.0)).ToString("0.#", CultureInfo.CurrentCulture);
+            return new SaveEntry(path, null, SaveEntryState.Unreadable, e.Message, string.Format(CultureInfo.CurrentCulture, Localization.GetText(TooLargeText), megabytes));
         }
         catch (InvalidSaveFileException e)
         {

@@ -1,6 +1,7 @@
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Game.Content;
 
 /// <summary>
 /// The rooms in the save folder: listing them by header, renaming, deleting, importing and
@@ -11,14 +12,22 @@ public sealed class SaveFolder
 {
     private const string PickerSuffix = ".bin";
 
-    public SaveFolder(string programVersion)
+    public SaveFolder(string programVersion, int layoutCount)
     {
         if (GameData.TryParseVersion(programVersion) is null)
         {
             throw new ArgumentException($"\"{programVersion}\" is not a version number.", nameof(programVersion));
         }
 
+        ArgumentOutOfRangeException.ThrowIfLessThan(layoutCount, 1);
         ProgramVersion = programVersion;
+        LayoutCount = layoutCount;
+    }
+
+    /// <summary>The save folder of <paramref name="programVersion"/> with this program's room layouts.</summary>
+    public SaveFolder(string programVersion)
+        : this(programVersion, RoomScenes.Layouts.Count)
+    {
     }
 
     /// <summary>The save folder of the running program's version.</summary>
@@ -29,17 +38,25 @@ public sealed class SaveFolder
 
     public string ProgramVersion { get; }
 
+    /// <summary>How many room layouts there are: a file naming another layout is listed as unreadable.</summary>
+    public int LayoutCount { get; }
+
     public static string FolderPath => SaveUtility.GetFolderPath();
 
-    /// <summary>Every ".pc" file, newest first; backups and temporary files are not saves.</summary>
+    /// <summary>
+    /// Every ".pc" file, newest first; backups, kept unreadable copies and temporary files are not
+    /// saves. Temporary files that a cut-short write left behind are removed.
+    /// </summary>
     public List<SaveEntry> List()
     {
+        var folderPath = FolderPath;
+        AtomicFile.RemoveOrphans(folderPath);
         var entries = new List<SaveEntry>();
-        foreach (var path in Directory.EnumerateFiles(FolderPath, "*" + SaveUtility.extension))
+        foreach (var path in Directory.EnumerateFiles(folderPath, "*" + SaveUtility.extension))
         {
             if (IsSave(path))
             {
-                entries.Add(SaveEntry.Read(path, ProgramVersion));
+                entries.Add(Read(path));
             }
         }
 
@@ -68,16 +85,20 @@ public sealed class SaveFolder
         CheckInside(loader.Path!);
         loader.GameData!.roomName = name;
         loader.WriteToFile();
-        return SaveEntry.Read(loader.Path!, ProgramVersion);
+        return Read(loader.Path!);
     }
 
-    /// <summary>Deletes the file and the backup kept beside it.</summary>
+    /// <summary>Deletes the file, the backup kept beside it and the copies kept of it when it could not be read.</summary>
     public static void Delete(SaveEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
         var path = CheckInside(entry.Path);
         File.Delete(path);
         File.Delete(path + DataLoader.BackupExtension);
+        foreach (var copy in UnreadableCopy.Of(path))
+        {
+            File.Delete(copy);
+        }
     }
 
     /// <summary>Whether importing <paramref name="pickedPath"/> meets a save of the same file name, which only an explicit overwrite replaces.</summary>
@@ -101,7 +122,7 @@ public sealed class SaveFolder
             return Refused(ImportOutcome.NotSupported, ImportResult.NotSupportedText, $"{pickedPath} is not a {SaveUtility.extension} file.");
         }
 
-        var source = SaveEntry.Read(pickedPath, ProgramVersion);
+        var source = Read(pickedPath);
         if (source.State == SaveEntryState.Unreadable)
         {
             return Refused(ImportOutcome.Failed, ImportResult.UnreadableText, source.Problem);
@@ -115,14 +136,14 @@ public sealed class SaveFolder
 
         try
         {
-            AtomicFile.WriteAllBytes(CheckInside(target), File.ReadAllBytes(pickedPath), overwrite ? target + DataLoader.BackupExtension : null);
+            AtomicFile.WriteAllBytes(CheckInside(target), RegularFile.ReadAllBytes(pickedPath, SaveUtility.MaxFileBytes), overwrite ? target + DataLoader.BackupExtension : null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Refused(ImportOutcome.Failed, ImportResult.NotCopiedText, e.Message);
         }
 
-        var copy = SaveEntry.Read(target, ProgramVersion);
+        var copy = Read(target);
         if (copy.State == SaveEntryState.Unreadable)
         {
             File.Delete(target);
@@ -153,6 +174,8 @@ public sealed class SaveFolder
         return RoomNames.ToFileName(Path.GetFileNameWithoutExtension(fileName));
     }
 
+    private SaveEntry Read(string path) => SaveEntry.Read(path, ProgramVersion, LayoutCount);
+
     private static bool IsSave(string path) =>
         Path.GetExtension(path).Equals(SaveUtility.extension, StringComparison.Ordinal) && !Path.GetFileName(path).StartsWith('.');
 
@@ -165,8 +188,8 @@ public sealed class SaveFolder
     private static bool SamePath(string a, string b) =>
         string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 
-    // The last guard: whatever a name held, the file must sit directly in the save folder.
-    private static string CheckInside(string path)
+    /// <summary>The last guard: whatever a name held, the file must sit directly in the save folder.</summary>
+    internal static string CheckInside(string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetFullPath(FolderPath);

@@ -1,4 +1,5 @@
-using System.Text.RegularExpressions;
+using System.Buffers;
+using System.Text;
 using SaveManagement;
 using Voltaran.Engine;
 
@@ -6,33 +7,91 @@ using Voltaran.Engine;
 /// Finds the pictures a save keeps inside its component data: PNG files stored as Base64 text,
 /// recognised by the Base64 form of the PNG signature and the start of its header chunk.
 /// </summary>
-public static partial class SavePictures
+public static class SavePictures
 {
-    public const string tex = "iVBORw0KGgoAAAANSUhEUgAAA.*?(?=[\",])";
+    /// <summary>Where a picture starts: the Base64 of the PNG signature and the start of its header chunk. It runs up to a double quote or a comma on the same line.</summary>
+    public const string Signature = "iVBORw0KGgoAAAANSUhEUgAAA";
+
+    private static readonly SearchValues<char> EndOfPicture = SearchValues.Create("\",\n");
 
     /// <summary>The PNG bytes of every picture in the file at <paramref name="path"/>, in the order they appear.</summary>
     public static List<byte[]> Find(string path) => FindInText(SaveUtility.EncryptDecrypt(SaveUtility.Load(path)));
 
-    /// <summary>The PNG bytes of every picture in an unscrambled save text; a match that is not Base64 is skipped.</summary>
+    /// <summary>
+    /// The PNG bytes of every picture in an unscrambled save text; a match that is not Base64 is
+    /// skipped. One pass over the text, whatever it holds.
+    /// </summary>
     public static List<byte[]> FindInText(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         var pictures = new List<byte[]>();
-        foreach (Match match in Pattern().Matches(text))
+        var at = 0;
+        while (at < text.Length)
         {
-            var bytes = new byte[match.Length * 3 / 4];
-            if (Convert.TryFromBase64String(match.Value, bytes, out var written))
+            var start = text.IndexOf(Signature, at, StringComparison.Ordinal);
+            if (start < 0)
             {
-                pictures.Add(bytes[..written]);
+                break;
+            }
+
+            var end = text.AsSpan(start + Signature.Length).IndexOfAny(EndOfPicture);
+            if (end < 0)
+            {
+                break;
+            }
+
+            end += start + Signature.Length;
+            if (text[end] == '\n')
+            {
+                // No picture runs over a line break: every signature before it ends there too.
+                at = end + 1;
+                continue;
+            }
+
+            if (Decode(text.AsSpan(start, end - start)) is { } picture)
+            {
+                pictures.Add(picture);
             }
             else
             {
-                Log.Warning($"A picture in the save is not Base64 text and is left out (at character {match.Index}).");
+                Log.Warning($"A picture in the save is not Base64 text and is left out (at character {start}).");
             }
+
+            at = end;
         }
 
         return pictures;
     }
 
-    [GeneratedRegex(tex, RegexOptions.CultureInvariant)]
-    private static partial Regex Pattern();
+    // Older saves wrote "+" as "\u002B" and may write "/" as "\/": the JSON escapes are undone first.
+    private static byte[]? Decode(ReadOnlySpan<char> base64)
+    {
+        var text = base64.Contains('\\') ? Unescape(base64) : base64.ToString();
+        var bytes = new byte[text.Length * 3 / 4];
+        return Convert.TryFromBase64String(text, bytes, out var written) ? bytes[..written] : null;
+    }
+
+    private static string Unescape(ReadOnlySpan<char> escaped)
+    {
+        var text = new StringBuilder(escaped.Length);
+        for (var i = 0; i < escaped.Length; i++)
+        {
+            if (escaped[i] != '\\' || i + 1 >= escaped.Length)
+            {
+                text.Append(escaped[i]);
+            }
+            else if (escaped[i + 1] == 'u' && i + 5 < escaped.Length && ushort.TryParse(escaped.Slice(i + 2, 4), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out var unit))
+            {
+                text.Append((char)unit);
+                i += 5;
+            }
+            else
+            {
+                text.Append(escaped[i + 1]);
+                i++;
+            }
+        }
+
+        return text.ToString();
+    }
 }

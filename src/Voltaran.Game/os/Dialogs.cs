@@ -21,8 +21,9 @@ public sealed class Dialogs
     /// <summary>Shows the open dialog for files with <paramref name="extension"/> ("*" for all); <paramref name="callback"/> gets the chosen file.</summary>
     public void SelectFile(string extension, Action<File>? callback) => fileDialog?.SelectFile(extension, callback);
 
-    /// <summary>Offers <paramref name="content"/> to the save dialog under <paramref name="fileName"/> and one of <paramref name="extensions"/>.</summary>
-    public void ShowSaveDialog(string fileName, string content, string[] extensions) => saveDialog?.ShowDialog(fileName, content, extensions);
+    /// <summary>Offers <paramref name="content"/> to the save dialog under <paramref name="fileName"/> and one of <paramref name="extensions"/>;
+    /// <paramref name="saved"/> gets the stored file (with the name it got).</summary>
+    public void ShowSaveDialog(string fileName, string content, string[] extensions, Action<File>? saved = null) => saveDialog?.ShowDialog(fileName, content, extensions, saved);
 
     public void ShowMessageBox(string title, string message)
     {

@@ -26,6 +26,9 @@ public enum OsTourStop
     Editor,
     SaveDialog,
     OpenDialog,
+    Miner,
+    MinerBitcoin,
+    Market,
 }
 
 /// <summary>
@@ -41,6 +44,11 @@ public sealed class OsTour : Behaviour
     public const float CrtViewDistance = 0.45f;
 
     public const string EditorName = "Text Editor";
+    public const string MinerName = "Miner";
+
+    /// <summary>Game time the miner is given to start and credit its first cycle.</summary>
+    public const float MinerSeconds = 6.5f;
+    public const string MarketName = "Market";
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -128,6 +136,9 @@ public sealed class OsTour : Behaviour
             case OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog:
                 Write(os);
                 break;
+            case OsTourStop.Market:
+                InstallAndOpen(os, MarketName);
+                break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
                 break;
@@ -140,6 +151,19 @@ public sealed class OsTour : Behaviour
             case OsTourStop.NoSignal:
                 os.PowerClicked();
                 yield return new WaitForSeconds(os.ShutdownSeconds + 3f);
+                yield break;
+            case OsTourStop.Miner or OsTourStop.MinerBitcoin:
+                InstallAndOpen(os, MinerName);
+                var miner = os.runningApp as Miner;
+
+                // After its start, which begins in cash mode.
+                yield return null;
+                if (stop == OsTourStop.MinerBitcoin)
+                {
+                    miner?.ChangeMode(true);
+                }
+
+                yield return new WaitForSeconds(MinerSeconds);
                 yield break;
         }
 
@@ -163,6 +187,20 @@ public sealed class OsTour : Behaviour
         else if (stop == OsTourStop.OpenDialog)
         {
             editor.OpenFile();
+        }
+    }
+
+    /// <summary>Installs an offered application as the downloader would, then opens it.</summary>
+    private static void InstallAndOpen(OperatingSystem os, string appName)
+    {
+        if (!os.Apps.IsInstalled(appName) && AppRegistry.All.FirstOrDefault(a => a.appName == appName) is { } app)
+        {
+            os.Apps.Install(app);
+        }
+
+        if (!os.FileManager.TryGetFile(0, WellKnownFiles.ExecutableOf(appName), out var exe) || !os.OpenFile(exe))
+        {
+            Log.Warning($"The tour found no {appName} to open.");
         }
     }
 

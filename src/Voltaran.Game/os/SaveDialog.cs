@@ -16,10 +16,13 @@ public sealed class SaveDialog : Behaviour
     public string[] extensions = [];
     public int index;
 
+    /// <summary>Told the stored file once a save succeeds.</summary>
+    public Action<File>? saved;
+
     public bool Showing => GameObject.ActiveSelf;
 
     /// <summary>Proposes <paramref name="fileName"/> with the first of <paramref name="extensions"/> (each with its dot).</summary>
-    public void ShowDialog(string fileName, string content, string[] extensions)
+    public void ShowDialog(string fileName, string content, string[] extensions, Action<File>? saved = null)
     {
         ArgumentNullException.ThrowIfNull(extensions);
         if (extensions.Length == 0)
@@ -34,6 +37,7 @@ public sealed class SaveDialog : Behaviour
 
         this.content = content ?? "";
         this.extensions = [.. extensions];
+        this.saved = saved;
         index = 0;
         ShowExtension();
         fileNameInput?.SetTextWithoutNotify(fileName ?? "");
@@ -74,7 +78,9 @@ public sealed class SaveDialog : Behaviour
             return;
         }
 
+        var done = saved;
         Hide();
+        done?.Invoke(file);
     }
 
     public void Cancel()
@@ -91,6 +97,7 @@ public sealed class SaveDialog : Behaviour
         content = "";
         extensions = [];
         index = 0;
+        saved = null;
         GameObject.SetActive(false);
     }
 

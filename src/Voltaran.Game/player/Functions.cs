@@ -43,7 +43,7 @@ public class Functions : Behaviour
     public void Zoom()
     {
         isZoom = !isZoom;
-        Camera.Main?.FieldOfView = isZoom ? ZoomedFieldOfView : NormalFieldOfView;
+        Camera.Main?.FieldOfView = isZoom ? ZoomedFieldOfView : LookSettings.FieldOfView;
         Show(zoomImage, isZoom ? zoomOutSprite : zoomInSprite, isZoom ? Active : Color.White);
     }
 

@@ -60,7 +60,7 @@ public class InteractManager : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.E) || interacts.Count == 0 || Player.Instance is { pauseControls: true } || IsTyping())
+        if (!KeyBindings.Pressed(BoundAction.Interact) || interacts.Count == 0 || Player.Instance is { pauseControls: true } || IsTyping())
         {
             return;
         }

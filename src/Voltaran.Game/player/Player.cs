@@ -140,6 +140,11 @@ public class Player : Behaviour, IRoomPlayer
 
         var x = InputManager.GetAxis("Mouse X");
         var y = InputManager.GetAxis("Mouse Y");
+        if (LookSettings.InvertLook)
+        {
+            y = -y;
+        }
+
         clampY = Math.Clamp(clampY - (y * sensitivity), -viewAngle, viewAngle);
 
         // Yaw is counter-clockwise seen from above, so turning right is negative.

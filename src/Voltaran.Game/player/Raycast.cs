@@ -22,6 +22,7 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
     private readonly WiringTool wiring = new();
     private readonly HintTool hints = new();
     private readonly HoverLight hover = new();
+    private readonly TurnKeys turnKeys = new();
     private readonly List<IPointerTool> tools;
     private Camera? cam;
     private PointerEventData? pointer;
@@ -141,6 +142,9 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
 
     public IWiredDisplay? SelectedMonitor => wiring.Selected;
 
+    /// <summary>The keys that turn a held body in quarter turns.</summary>
+    public TurnKeys TurnKeys => turnKeys;
+
     /// <summary>A press on the touch area: ends any drag and shoots the ray through the pointer.</summary>
     public void CalculateHit(PointerEventData eventData)
     {
@@ -175,7 +179,6 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
     {
         cam = GetComponent<Camera>();
         grab.View = cam;
-        hints.Prepare();
         if (GameObject.Find(TouchArea.AreaName) is { } touch)
         {
             var area = touch.GetComponent<TouchArea>() ?? touch.AddComponent<TouchArea>();
@@ -197,6 +200,10 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
     {
         grab.Wheel(Input.MouseScrollDelta.Y);
         hover.Update(cam, Input.MousePosition, maxDistance, layer);
+        if (grab.Current is not null && turnKeys.Read(Transform) is { } turn)
+        {
+            grab.Turn(turn);
+        }
     }
 
     private void Shoot(Vector2 screenPosition)

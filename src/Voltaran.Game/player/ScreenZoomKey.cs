@@ -4,8 +4,6 @@ using Voltaran.Engine;
 /// <summary>The zoom key: zooms into the running display under the pointer (the crosshair while looking around).</summary>
 public class ScreenZoomKey : Behaviour
 {
-    public const Key ZoomKey = Key.Z;
-
     public float reach = 10f;
     public int layer = Physics.DefaultRaycastLayers;
 
@@ -25,7 +23,7 @@ public class ScreenZoomKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(ZoomKey) || InteractManager.IsTyping() || Player.Instance is { pauseControls: true } || Main.Instance is { Focused: true } or { Paused: true })
+        if (!KeyBindings.Pressed(BoundAction.Zoom) || InteractManager.IsTyping() || Player.Instance is { pauseControls: true } || Main.Instance is { Focused: true } or { Paused: true })
         {
             return;
         }

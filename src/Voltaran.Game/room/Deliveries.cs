@@ -10,7 +10,7 @@ using Voltaran.Engine.UI;
 public sealed class Deliveries(Behaviour host)
 {
     private readonly Queue<Template> orders = new();
-    private bool delivering;
+    private Coroutine? delivering;
 
     /// <summary>Where parcels are left; none means everything comes through the portal.</summary>
     public Transform? Door { get; set; }
@@ -35,10 +35,25 @@ public sealed class Deliveries(Behaviour host)
         }
 
         orders.Enqueue(template);
-        if (!delivering)
+        delivering ??= host.StartCoroutine(DeliverAtDoor());
+    }
+
+    /// <summary>Puts every waiting order at the door now, without the bell: a save must not lose paid goods.</summary>
+    public List<GameObject> LandPending()
+    {
+        if (delivering is not null)
         {
-            host.StartCoroutine(DeliverAtDoor());
+            host.StopCoroutine(delivering);
+            delivering = null;
         }
+
+        var landed = new List<GameObject>(orders.Count);
+        while (orders.Count > 0)
+        {
+            landed.Add(AtDoor(orders.Dequeue()));
+        }
+
+        return landed;
     }
 
     public GameObject ThroughPortal(Template template)
@@ -48,18 +63,22 @@ public sealed class Deliveries(Behaviour host)
         return EngineObject.Instantiate(template, point.Position, point.Rotation);
     }
 
+    private GameObject AtDoor(Template template)
+    {
+        var point = Door ?? host.Transform;
+        return EngineObject.Instantiate(template, point.Position, point.Rotation);
+    }
+
     private IEnumerator DeliverAtDoor()
     {
-        delivering = true;
         yield return new WaitForSeconds(Balance.Table.Get<EconomyDef>().deliveryWait);
         Speaker?.PlayOneShot(DoorBell);
         while (orders.Count > 0)
         {
             yield return new WaitForSeconds(Balance.Table.Get<EconomyDef>().packageInterval);
-            var point = Door ?? host.Transform;
-            EngineObject.Instantiate(orders.Dequeue(), point.Position, point.Rotation);
+            AtDoor(orders.Dequeue());
         }
 
-        delivering = false;
+        delivering = null;
     }
 }

@@ -169,6 +169,26 @@ public class Main : Behaviour
     /// <summary>Sends <paramref name="template"/> to the door, or through the portal at once when it is large or there is no door.</summary>
     public void Delivery(Template template, bool large) => deliveries.Send(template, large);
 
+    /// <summary>Lands the orders waiting for the door at once; their items get their ids now, so a save in this frame keeps them.</summary>
+    public void LandPendingOrders()
+    {
+        foreach (var landed in deliveries.LandPending())
+        {
+            foreach (var item in landed.GetComponentsInChildren<Item>())
+            {
+                GiveId(item);
+            }
+
+            foreach (var box in landed.GetComponentsInChildren<Box>())
+            {
+                if (box.Placed?.GetComponent<Item>() is { } goods)
+                {
+                    GiveId(goods);
+                }
+            }
+        }
+    }
+
     public GameObject InstantDelivery(Template template) => deliveries.ThroughPortal(template);
 
     /// <summary>Delivers at the portal and hands back the new object's <typeparamref name="T"/>, if it has one.</summary>
@@ -238,18 +258,30 @@ public class Main : Behaviour
         {
             player.Sensitivity = Prefs.GetFloat("Sensitivity", player.Sensitivity);
         }
+
+        KeyBindings.Apply();
+        LookSettings.ApplyFieldOfView();
     }
 
     protected override void Update()
     {
         playTime += Time.DeltaTime;
-        if (Input.GetButtonDown("Cancel"))
+        WindowSettings.Follow();
+        if (KeyBindings.PausePressed)
         {
             controls.Cancel();
         }
     }
 
     protected override void OnDestroy() => Slot.Withdraw(this);
+
+    private void GiveId(Item item)
+    {
+        if (item.Id == 0)
+        {
+            item.Id = GetNewId(item);
+        }
+    }
 
     private IEnumerator LoadVirtualWorld()
     {

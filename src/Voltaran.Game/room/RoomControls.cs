@@ -52,8 +52,9 @@ public sealed class RoomControls
 
     public void ShowPauseMenu()
     {
-        StopAll();
+        // After the switch: a page that held the controls gives them back when it is hidden.
         Menus?.ShowMenu("Pause");
+        StopAll();
         Menus?.PlayClickSound();
         Paused = true;
     }

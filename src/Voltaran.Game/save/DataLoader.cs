@@ -37,7 +37,10 @@ public sealed class DataLoader
 
     public string? Path { get; }
 
-    /// <summary>Reads the file at <see cref="Path"/> when there is one; a file that is not a save raises, naming it.</summary>
+    /// <summary>
+    /// Reads the file at <see cref="Path"/> when there is one; a file that is not a save (also one
+    /// that is not a regular file, or is too large) raises, naming it.
+    /// </summary>
     public void LoadFromPath()
     {
         if (string.IsNullOrEmpty(Path) || !File.Exists(Path))
@@ -45,7 +48,17 @@ public sealed class DataLoader
             return;
         }
 
-        var buffer = SaveText.ReadFile(Path, out var length);
+        byte[] buffer;
+        int length;
+        try
+        {
+            buffer = SaveText.ReadFile(Path, SaveUtility.MaxFileBytes, out length);
+        }
+        catch (RefusedFileException e)
+        {
+            throw new InvalidSaveFileException(Path, e.Message, e);
+        }
+
         try
         {
             ReadOnlySpan<byte> bytes = buffer.AsSpan(0, length);
@@ -85,7 +98,10 @@ public sealed class DataLoader
         }
     }
 
-    /// <summary>Writes header, line feed and body, scrambled, replacing the file in one step and keeping the old one as ".bak".</summary>
+    /// <summary>
+    /// Writes header, line feed and body, scrambled, replacing the file in one step and keeping the
+    /// old one as ".bak"; temporary files that an earlier write cut short are removed first.
+    /// </summary>
     public void WriteToFile()
     {
         if (string.IsNullOrEmpty(Path))
@@ -102,6 +118,7 @@ public sealed class DataLoader
             var count = SaveText.EncodeScrambled(header, bytes, key);
             count += SaveText.EncodeScrambled("\n", bytes.AsSpan(count), key);
             count += SaveText.EncodeScrambled(content, bytes.AsSpan(count), key);
+            AtomicFile.RemoveOrphans(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
             AtomicFile.WriteAllBytes(Path, bytes.AsSpan(0, count), Path + BackupExtension);
         }
         finally

@@ -17,6 +17,9 @@ public class SaveManager : Behaviour
     /// <summary>Items below this height have fallen out of the room and are not saved.</summary>
     public const float LowestSavedHeight = -20f;
 
+    public const string KeptText = "The file as it was is kept as {0}";
+    public const string NotKeptText = "The file as it was could not be kept; saving tries again first.";
+
     private static readonly ProcessWide<DataLoader?> LoaderSlot = new(() => null);
     private static readonly Singleton<SaveManager> Slot = new();
 
@@ -34,6 +37,9 @@ public class SaveManager : Behaviour
 
     // Kept so a room saved without a player in it does not lose the pose it was opened with.
     private PlayerData? loadedPlayer;
+
+    // The room could not be read whole and its file could not be kept yet: the next save keeps it first.
+    private bool keepBeforeSave;
 
     /// <summary>The room to open; set by the menu, kept across scene changes.</summary>
     public static DataLoader? Loader
@@ -113,6 +119,9 @@ public class SaveManager : Behaviour
                 throw new InvalidOperationException(Localization.GetText("Example rooms cannot be saved."));
             }
 
+            // Paid orders still on their way would be lost with the room.
+            Main.Instance?.LandPendingOrders();
+
             // Header and body go to a copy, so a failed save leaves the loaded room as it was.
             var header = NewHeader(loader);
             var body = new ContentData
@@ -122,6 +131,12 @@ public class SaveManager : Behaviour
                 itemData = SaveItems(),
             };
             var saved = new DataLoader(loader.Path!, header) { Content = body.ToJson() };
+            if (keepBeforeSave && File.Exists(loader.Path))
+            {
+                UnreadableCopy.Keep(loader.Path!);
+                keepBeforeSave = false;
+            }
+
             saved.WriteToFile();
             Loader = saved;
             return true;
@@ -174,7 +189,7 @@ public class SaveManager : Behaviour
         if (report.Length > 0)
         {
             Log.Error(report);
-            Main.Instance?.FadeText("<color=red>" + Localization.GetText("Could not read file successfully!") + "\n" + report + "</color>");
+            Main.Instance?.FadeText("<color=red>" + Localization.GetText("Could not read file successfully!") + "\n" + KeepUnreadableFile() + report + "</color>");
         }
     }
 
@@ -193,6 +208,28 @@ public class SaveManager : Behaviour
     {
         Physics.Gravity = Physics.DefaultGravity;
         RoomTemperature.Reset();
+    }
+
+    // Saving writes only what could be read, so the file as it was is kept first; returns the notice's line about it.
+    private string KeepUnreadableFile()
+    {
+        if (Loader is not { Path: { Length: > 0 } path } loader || IsExample(loader) || !File.Exists(path))
+        {
+            return "";
+        }
+
+        try
+        {
+            var copy = UnreadableCopy.Keep(path);
+            Log.Warning($"{path} could not be read whole; the file as it was is kept as {copy}.");
+            return string.Format(CultureInfo.CurrentCulture, Localization.GetText(KeptText), copy) + "\n";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepBeforeSave = true;
+            Log.Error($"{path} could not be kept as it was: {e.Message}");
+            return Localization.GetText(NotKeptText) + "\n";
+        }
     }
 
     private static bool IsExample(DataLoader loader) =>

@@ -14,6 +14,9 @@ public sealed class SaveSettings
 
     public int key = 77;
 
+    /// <summary>The largest file read as a save: far above any real room, so a stray huge file is refused before it is read.</summary>
+    public long maxFileBytes = 64L * 1024 * 1024;
+
     internal static SaveSettings Load()
     {
         var path = Path.Combine(AppPaths.AssetsPath, FileName);
@@ -21,6 +24,11 @@ public sealed class SaveSettings
         if (settings.key is < 1 or > 255)
         {
             throw new InvalidDataException($"{path}: \"key\" must be a whole number from 1 to 255, not {settings.key}.");
+        }
+
+        if (settings.maxFileBytes < 1)
+        {
+            throw new InvalidDataException($"{path}: \"maxFileBytes\" must be above 0, not {settings.maxFileBytes}.");
         }
 
         Log.Info($"Save settings read from {(File.Exists(path) ? path : "the built-in defaults")}.");

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Voltaran.Engine.Platform;
 
 namespace SaveManagement;
 
@@ -32,16 +33,13 @@ internal static class SaveText
         }
     }
 
-    /// <summary>The whole file in a rented buffer; the caller returns it to <see cref="ArrayPool{T}.Shared"/>.</summary>
-    public static byte[] ReadFile(string path, out int length)
+    /// <summary>
+    /// The whole file in a rented buffer; the caller returns it to <see cref="ArrayPool{T}.Shared"/>.
+    /// Only a regular file of at most <paramref name="maxBytes"/> is read.
+    /// </summary>
+    public static byte[] ReadFile(string path, long maxBytes, out int length)
     {
-        using var handle = File.OpenHandle(path);
-        var size = RandomAccess.GetLength(handle);
-        if (size > Array.MaxLength)
-        {
-            throw new IOException($"{path} is too large to be a save file ({size:N0} bytes).");
-        }
-
+        using var handle = RegularFile.OpenRead(path, Math.Min(maxBytes, Array.MaxLength), out var size);
         var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(1, (int)size));
         length = 0;
         int read;

@@ -15,6 +15,9 @@ public static class SaveUtility
     /// <summary>The scrambling key, 1–255, from the save settings.</summary>
     public static int key => Settings.Value.key;
 
+    /// <summary>The largest file that is read as a save, from the save settings.</summary>
+    public static long MaxFileBytes => Settings.Value.maxFileBytes;
+
     /// <summary>The save folder with a trailing separator; created when missing.</summary>
     public static string GetFolderPath()
     {
@@ -28,7 +31,7 @@ public static class SaveUtility
     {
         var folder = GetFolderPath();
         var path = folder + name + extension;
-        for (var n = 1; File.Exists(path); n++)
+        for (var n = 1; File.Exists(path) || Directory.Exists(path); n++)
         {
             path = string.Format(CultureInfo.InvariantCulture, "{0}{1} ({2}){3}", folder, name, n, extension);
         }
@@ -47,8 +50,12 @@ public static class SaveUtility
     /// <summary>Writes a whole text file (UTF-8, no scrambling), replacing it in one step.</summary>
     public static void Save(string path, string text) => AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Reads a whole text file, no scrambling.</summary>
-    public static string Load(string path) => File.ReadAllText(path);
+    /// <summary>Reads a whole text file, no scrambling; only a regular file of at most <see cref="MaxFileBytes"/> is read.</summary>
+    public static string Load(string path)
+    {
+        using var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxFileBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
 
     /// <summary>
     /// A text from the read-only assets folder, or null when it cannot be read (logged). Paths that

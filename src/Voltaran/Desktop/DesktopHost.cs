@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Voltaran.Desktop.Drawing;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Voltaran.Game.Content;
 
 namespace Voltaran.Desktop;
 
@@ -80,23 +81,11 @@ internal sealed class DesktopHost
             var frameStart = clock.Elapsed.TotalMilliseconds;
             if (frame == warmUp + 1)
             {
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                // Every thread's allocations count: the physics workers' and the mixer's too.
+                allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
             }
 
-            window.ApplySettings();
-            input.Write(clock.Elapsed.TotalSeconds);
-            EngineLoop.Step(options.UsesFixedStep ? EngineLoop.DefaultFrameTime : Math.Max(Raylib_cs.Raylib.GetFrameTime(), 0f));
-
-            counters.Reset();
-            Raylib_cs.Raylib.BeginDrawing();
-            Draw(drawing);
-            if (frame == lastFrame && options.ScreenshotPath is { } path)
-            {
-                ScreenCapture.SavePng(path);
-                Log.Info($"screenshot written to {Path.GetFullPath(path)} after {options.Frames} frames");
-            }
-
-            Raylib_cs.Raylib.EndDrawing();
+            StepAndDraw(window, drawing, input, clock, frame == lastFrame ? options.ScreenshotPath : null);
             if (bench is not null && frame > warmUp)
             {
                 bench.Add(clock.Elapsed.TotalMilliseconds - frameStart, counters.DrawCalls, counters.Triangles, counters.CanvasRedraws);
@@ -105,8 +94,70 @@ internal sealed class DesktopHost
 
         if (bench is not null)
         {
-            Console.WriteLine(bench.Summarise(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
+            var summary = bench.Summarise(GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart);
+            Console.WriteLine(summary);
+            if (!Application.QuitRequested && summary.Frames > 0 && options.Scene != FloorScene.SceneName)
+            {
+                Console.WriteLine(MeasureFloors(window, drawing, input, clock, summary));
+            }
         }
+    }
+
+    /// <summary>One frame: input, one engine step, the drawing, and the screenshot when one is due.</summary>
+    private void StepAndDraw(DesktopWindow window, FrameDrawing drawing, DesktopInput input, Stopwatch clock, string? screenshot)
+    {
+        window.ApplySettings();
+        input.Write(clock.Elapsed.TotalSeconds);
+        EngineLoop.Step(options.UsesFixedStep ? EngineLoop.DefaultFrameTime : Math.Max(Raylib_cs.Raylib.GetFrameTime(), 0f));
+
+        counters.Reset();
+        Raylib_cs.Raylib.BeginDrawing();
+        Draw(drawing);
+        if (screenshot is not null)
+        {
+            ScreenCapture.SavePng(screenshot);
+            Log.Info($"screenshot written to {Path.GetFullPath(screenshot)} after {options.Frames} frames");
+        }
+
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The measured scene's two floors in the same window: frames that only clear, then its view and
+    /// lights with one merged lit mesh of its triangle count.
+    /// </summary>
+    private FloorSummary MeasureFloors(DesktopWindow window, FrameDrawing drawing, DesktopInput input, Stopwatch clock, BenchSummary scene)
+    {
+        var clear = new FrameStats(scene.Frames);
+        for (var frame = 0; frame < scene.Frames; frame++)
+        {
+            var frameStart = clock.Elapsed.TotalMilliseconds;
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.EndDrawing();
+            clear.Add(clock.Elapsed.TotalMilliseconds - frameStart, 0, 0, 0);
+        }
+
+        var triangles = (int)Math.Round(scene.TrianglesPerFrame);
+        if (Camera.Main is not { } camera || triangles <= 0)
+        {
+            return new FloorSummary(scene, clear.Summarise(0), null);
+        }
+
+        FloorScene.Register(FloorSpec.Of(camera, triangles));
+        SceneManager.LoadScene(FloorScene.SceneName);
+        var mesh = new FrameStats(scene.Frames);
+        for (var frame = 1; frame <= FrameStats.WarmUpFrames + scene.Frames; frame++)
+        {
+            var frameStart = clock.Elapsed.TotalMilliseconds;
+            StepAndDraw(window, drawing, input, clock, null);
+            if (frame > FrameStats.WarmUpFrames)
+            {
+                mesh.Add(clock.Elapsed.TotalMilliseconds - frameStart, counters.DrawCalls, counters.Triangles, counters.CanvasRedraws);
+            }
+        }
+
+        return new FloorSummary(scene, clear.Summarise(0), mesh.Summarise(0));
     }
 
     private void StartAudio()

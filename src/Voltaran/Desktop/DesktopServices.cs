@@ -1,3 +1,4 @@
+using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 
@@ -19,5 +20,6 @@ internal static class DesktopServices
         Services.Clipboard = new DesktopClipboard();
         Services.Http = new HttpService();
         Services.FilePicker = new FileBrowserPicker(FileBrowserPage.Present);
+        Services.RewardedAds = new StandInRewardedAds();
     }
 }

@@ -146,4 +146,50 @@ public sealed class JointTests : IDisposable
         Assert.All(parts, p => Assert.True(p.Velocity.Length() < 0.01f, $"moving at {p.Velocity}"));
         Assert.InRange(host.Transform.Position.Y, 0.08f, 0.11f);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Removing_one_joint_of_a_welded_row_frees_only_the_body_it_held(int freed)
+    {
+        PhysicsWorld.Floor();
+        var middle = PhysicsWorld.Box("Middle", new Vector3(0, 0.5f, 0));
+        var left = PhysicsWorld.Box("Left", new Vector3(-0.4f, 0.5f, 0));
+        var right = PhysicsWorld.Box("Right", new Vector3(0.4f, 0.5f, 0));
+        var joints = new[] { left.GameObject.AddComponent<FixedJoint>(), right.GameObject.AddComponent<FixedJoint>() };
+        joints[0].ConnectedBody = middle;
+        joints[1].ConnectedBody = middle;
+        PhysicsWorld.Steps(5);
+
+        EngineObject.Destroy(joints[freed]);
+        EngineLoop.RunFor(1f);
+
+        var (loose, held) = freed == 0 ? (left, right) : (right, left);
+        Assert.True(Vector3.Distance(loose.Transform.Position, middle.Transform.Position) > 0.9f, "the freed body was not pushed out");
+        Assert.Equal(0.4f, Vector3.Distance(held.Transform.Position, middle.Transform.Position), 2);
+    }
+
+    [Fact]
+    public void A_body_taken_out_of_the_world_and_put_back_collides_with_bodies_welded_meanwhile()
+    {
+        PhysicsWorld.Floor();
+        var loose = PhysicsWorld.Box("Loose", new Vector3(0, 0.5f, 0));
+        var first = PhysicsWorld.Box("First", new Vector3(0.3f, 0.8f, 0));
+        var weld = loose.GameObject.AddComponent<FixedJoint>();
+        weld.ConnectedBody = first;
+        PhysicsWorld.Steps(5);
+        loose.Enabled = false;
+        EngineObject.Destroy(weld);
+        PhysicsWorld.Steps(1);
+
+        var host = PhysicsWorld.Box("Host", new Vector3(5, 0.5f, 0));
+        var part = PhysicsWorld.Box("Part", new Vector3(5.3f, 0.8f, 0));
+        part.GameObject.AddComponent<FixedJoint>().ConnectedBody = host;
+        PhysicsWorld.Steps(1);
+        loose.Transform.Position = new Vector3(5, 0.5f, 0.5f);
+        loose.Enabled = true;
+        EngineLoop.RunFor(1f);
+
+        Assert.True(MathF.Abs(loose.Transform.Position.Z - host.Transform.Position.Z) > 0.9f, "the loose body stayed inside the welded host");
+    }
 }

@@ -109,6 +109,30 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(expected, field.Text);
     }
 
+    [Theory]
+    [InlineData("a😀", new[] { Key.Backspace }, "", 0, "a")]
+    [InlineData("😀b", new[] { Key.Home, Key.Delete }, "", 0, "b")]
+    [InlineData("a😀b", new[] { Key.Left, Key.Left }, "x", 0, "ax😀b")]
+    [InlineData("a😀b", new[] { Key.Home, Key.Right, Key.Right }, "x", 0, "a😀xb")]
+    [InlineData("a😀b", new[] { Key.Home, Key.Right, Key.Right, Key.Backspace }, "", 0, "ab")]
+    [InlineData("😀😀", new Key[0], "", 3, "😀")]
+    [InlineData("ab", new[] { Key.Home }, "😀", 3, "ab")]
+    public void Editing_keys_and_the_limit_take_a_character_outside_the_basic_plane_whole(string typed, Key[] keys, string then, int limit, string expected)
+    {
+        field.CharacterLimit = limit;
+        field.ActivateInputField();
+        ui.Frame();
+        ui.Type(typed);
+        foreach (var key in keys)
+        {
+            ui.Key(key);
+        }
+
+        ui.Type(then);
+
+        Assert.Equal(expected, field.Text);
+    }
+
     [Fact]
     public void A_change_handler_may_rewrite_the_text_without_looping()
     {

@@ -65,6 +65,13 @@ internal sealed class GameHarness : IDisposable
         Reopen();
     }
 
+    /// <summary>Opens the room file at <paramref name="path"/> as the menu does.</summary>
+    public void OpenFile(string path)
+    {
+        SavePath = path;
+        Reopen();
+    }
+
     /// <summary>Opens a room without a file, as the gallery and the examples do.</summary>
     public void OpenExample(string saveText)
     {

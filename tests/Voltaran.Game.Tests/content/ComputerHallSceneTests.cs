@@ -51,4 +51,18 @@ public sealed class ComputerHallSceneTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void Escape_leaves_the_hall_for_the_main_menu()
+    {
+        GameContent.Register();
+        SceneManager.LoadScene(ComputerHallScene.BuildIndex);
+        EngineLoop.RunFrames(2, 1f / 60f);
+
+        Input.Pending.KeysPressed.Add(Key.Escape);
+        Input.Pending.KeysHeld.Add(Key.Escape);
+        EngineLoop.RunFrames(2, 1f / 60f);
+
+        Assert.Equal(MenuScene.BuildIndex, SceneManager.GetActiveScene().BuildIndex);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class BitcoinCashOutTests : IDisposable
     [InlineData(-3f, 10.0, Minimum, true)]
     [InlineData(float.NaN, 10.0, Minimum, true)]
     [InlineData(7.25f, 100.0, 7.25f, true)]
+    [InlineData(5f, 1.1, 1.1f, true)]
+    [InlineData(1.1f, 1.1, 1.1f, true)]
     public void A_request_is_limited_to_the_balance_and_the_maximum_and_raised_to_the_minimum(float requested, double balance, float amount, bool allowed)
     {
         var economy = Balance.Table.Get<EconomyDef>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PC.Component;
 using SaveManagement;
 using Voltaran.Engine;
 using Voltaran.Game.Content;
@@ -25,13 +26,25 @@ internal static class ExampleRooms
             new(FurnitureItems.Stool, new Vector3(0f, 0f, 1.8f)),
             new(RoomObjectItems.Plant, new Vector3(-1.6f, 0f, 1.0f))]),
         new("Starter Desk", 0, [
-            // Turned to show the player its front.
-            new(FurnitureItems.Chair, new Vector3(0.3f, 0f, 1.2f), 180f),
-            new(RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0f, 1.0f)),
-            new(RoomObjectItems.CardboardBox, new Vector3(-0.8f, 0.45f, 1.0f)),
-            new(RoomObjectItems.Plant, new Vector3(1.0f, 0f, 0.8f)),
-            new(RoomObjectItems.Hammer, new Vector3(0.9f, 0.1f, 1.6f))]),
+            new(RoomObjectItems.CardboardBox, new Vector3(-0.9f, 0f, 0.9f)),
+            new(RoomObjectItems.CardboardBox, new Vector3(-0.9f, 0.45f, 0.9f)),
+            new(RoomObjectItems.Plant, new Vector3(1.1f, 0f, 0.7f))])
+        {
+            // Half built: the board sits in the starter case with its processor and cooler; the rest lies beside it.
+            Fitted = [StarterKit.Board, StarterKit.Processor, StarterKit.Cooler],
+        },
     ];
+
+    /// <summary>Where each starter part that an example fits goes: its slot in the starter case or on its board.</summary>
+    private static readonly Dictionary<string, Func<Case, Motherboard, HardwareSlot>> StarterSlots = new()
+    {
+        [StarterKit.Board] = (c, _) => c.Motherboard!,
+        [StarterKit.Processor] = (_, b) => b.external.CPU[0],
+        [StarterKit.Cooler] = (_, b) => b.external.CPU_fan[0],
+        [StarterKit.Memory] = (_, b) => b.external.RAM[0],
+        [StarterKit.Supply] = (c, _) => c.External.supply[0],
+        [StarterKit.Drive] = (c, _) => c.External.drive[0],
+    };
 
     /// <summary>Builds <paramref name="example"/> in its layout, lets it settle and returns the save text, scrambled as shipped.</summary>
     public static string Build(Example example)
@@ -58,6 +71,7 @@ internal static class ExampleRooms
             EngineObject.Instantiate(template, position, start.Rotation * turn);
         }
 
+        Fit(example.Fitted);
         EngineLoop.RunFor(2f, 1f / 60f);
         if (!coordinator.SaveData())
         {
@@ -72,7 +86,35 @@ internal static class ExampleRooms
         return File.ReadAllText(path);
     }
 
-    public sealed record Example(string Name, int Room, IReadOnlyList<ExampleItem> Items);
+    /// <summary>Drops the room's own starter parts named in <paramref name="spawnIds"/> into their slots, in order, as a player would.</summary>
+    private static void Fit(IReadOnlyList<string> spawnIds)
+    {
+        if (spawnIds.Count == 0)
+        {
+            return;
+        }
+
+        var pc = Starter(StarterKit.Case).GetComponent<Case>()!;
+        foreach (var spawnId in spawnIds)
+        {
+            var slot = StarterSlots[spawnId](pc, pc.Motherboard!.attachedItem?.GetComponent<Motherboard>()!);
+            var part = Starter(spawnId);
+            part.Transform.Position = slot.Transform.Position;
+            EngineLoop.RunFrames(ComputerBuild.StepsPerDrop, Time.FixedDeltaTime);
+            if (slot.attachedItem != part)
+            {
+                throw new InvalidOperationException($"{spawnId} did not go into {slot.Name}.");
+            }
+        }
+    }
+
+    private static Item Starter(string spawnId) => GameObject.FindObjectsOfType<Item>().First(i => i.SpawnId == spawnId);
+
+    /// <summary>An example room: its name, layout, the loose items added to the layout's own and the starter parts already fitted.</summary>
+    public sealed record Example(string Name, int Room, IReadOnlyList<ExampleItem> Items)
+    {
+        public IReadOnlyList<string> Fitted { get; init; } = [];
+    }
 
     public sealed record ExampleItem(string SpawnId, Vector3 Offset, float Yaw = 0f);
 }

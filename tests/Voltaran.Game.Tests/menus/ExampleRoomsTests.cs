@@ -54,7 +54,7 @@ public sealed class ExampleRoomsTests : IDisposable
         return loader;
     }
 
-    private static string RepositoryAssets()
+    internal static string RepositoryAssets()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Voltaran.sln")))

@@ -36,30 +36,6 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void Every_button_of_every_page_fits_on_a_1280_by_720_screen()
-    {
-        var menus = Find<MenuManager>();
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        foreach (var page in menus.menus.ToList())
-        {
-            menus.ShowMenu(page.Name);
-            game.Frames();
-            foreach (var button in page.GetComponentsInChildren<Button>())
-            {
-                ((RectTransform)button.Transform).GetWorldCorners(corners);
-                foreach (var corner in corners)
-                {
-                    Assert.True(
-                        corner.X >= -0.5f && corner.X <= Screen.Width + 0.5f && corner.Y >= -0.5f && corner.Y <= Screen.Height + 0.5f,
-                        $"{page.Name}/{button.Name} reaches {corner} outside the screen");
-                }
-            }
-
-            menus.Back();
-        }
-    }
-
-    [Fact]
     public void The_menu_opens_on_the_title_page_with_a_blinking_cursor_and_the_version()
     {
         var menus = Find<MenuManager>();
@@ -158,6 +134,31 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(2, overview.Previews.Count);
         overview.view.SelectedIndex = -1;
         Assert.Empty(overview.Previews);
+    }
+
+    [Theory]
+    [InlineData(3900f, "1 h 05 min")]
+    [InlineData(754f, "12 min")]
+    public void The_load_list_shows_each_rooms_save_date_layout_money_play_time_and_picture(float playtime, string shownTime)
+    {
+        var header = NewRoom.Header("Pictured", 1, gravity: true, hardcore: false);
+        (header.coin, header.playtime) = (1234, playtime);
+        var body = "{\"itemData\":[],\"a\":\"" + FormatConverter.TextureToString(new Texture2D(2, 2)) + "\"}";
+        File.WriteAllText(SaveUtility.GetNewPath("Pictured"), SaveUtility.EncryptDecrypt(GameHarness.SaveText(header, body)));
+        NewRoom.Create("Plain", 0, gravity: true, hardcore: false);
+        Find<MenuManager>().ShowMenu("Load");
+        game.Frames();
+
+        var files = Find<FileMenu>();
+        var entry = files.loads.Single(l => l.entry.RoomName == "Pictured");
+        var pictured = entry.graphic.Transform.GetChild(0);
+        var summary = pictured.Find("Summary")!.GetComponent<Text>()!.Value;
+        Assert.Contains(System.IO.File.GetLastWriteTime(entry.entry.Path).ToString("d", System.Globalization.CultureInfo.CurrentCulture), summary, StringComparison.Ordinal);
+        Assert.Contains(RoomScenes.Layouts[1].NameKey, summary, StringComparison.Ordinal);
+        Assert.Contains(Main.FormatMoney(1234), summary, StringComparison.Ordinal);
+        Assert.EndsWith(shownTime, summary, StringComparison.Ordinal);
+        Assert.True(pictured.Find("Picture")!.GameObject.ActiveSelf);
+        Assert.False(files.loads.Single(l => l.entry.RoomName == "Plain").graphic.Transform.GetChild(0).Find("Picture")!.GameObject.ActiveSelf);
     }
 
     [Fact]

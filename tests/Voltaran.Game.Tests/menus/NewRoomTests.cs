@@ -51,6 +51,17 @@ public sealed class NewRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_under_the_room_s_file_name_is_passed_over_like_a_taken_name()
+    {
+        Directory.CreateDirectory(Path.Combine(SaveUtility.GetFolderPath(), "Hall.pc"));
+
+        var created = NewRoom.Create("Hall", 0, true, false)!;
+
+        Assert.Equal("Hall (1).pc", Path.GetFileName(created.Path));
+        Assert.True(File.Exists(created.Path));
+    }
+
+    [Fact]
     public void The_chooser_steps_within_the_layouts()
     {
         var chooser = new RoomChooser(4);

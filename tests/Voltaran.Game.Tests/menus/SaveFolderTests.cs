@@ -158,10 +158,97 @@ public sealed class SaveFolderTests : IDisposable
         Assert.Equal("Playing Time:\n2.5 min", saves.List().Single().PlayTimeText);
     }
 
-    private static string Save(string name, int minutesAgo = 0, string version = "1.7", bool hardcore = false, string content = "", float playtime = 0)
+    [Theory]
+    [InlineData(4)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-3)]
+    [InlineData(88)]
+    public void A_room_layout_this_program_does_not_have_is_listed_as_unreadable_and_never_opens(int room)
+    {
+        Save("Far", room: room);
+        var entry = saves.List().Single();
+        var loader = new DataLoader(entry.Path);
+        loader.LoadFromPath();
+        var menu = new GameObject("Menu").AddComponent<MainMenu>();
+
+        var refused = Assert.Throws<InvalidDataException>(() => menu.LoadFile(loader));
+
+        Assert.Equal((SaveEntryState.Unreadable, "Far", $"unknown room layout {room}"), (entry.State, entry.RoomName, entry.StateText));
+        Assert.Contains($"unknown room layout {room}", entry.Problem, StringComparison.Ordinal);
+        Assert.Equal($"unknown room layout {room}", refused.Message);
+        Assert.Null(SaveManager.Loader);
+        Assert.False(menu.IsLoading);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to a device")]
+    [InlineData("folder")]
+    [InlineData("100 MB")]
+    public async Task Only_regular_files_of_a_bounded_size_are_read_by_the_listing_the_pictures_and_import(string kind)
+    {
+        Save("Lab");
+        var path = Path.Combine(SaveUtility.GetFolderPath(), kind + SaveUtility.extension);
+        switch (kind)
+        {
+            case "pipe":
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                using (var huge = File.Create(path))
+                {
+                    huge.SetLength(100L * 1024 * 1024);
+                }
+
+                break;
+        }
+
+        var reading = Task.Run(() => (saves.List(), saves.Import(path), Record.Exception(() => SavePictures.Find(path))));
+        Assert.True(await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(20))) == reading, "reading the file waited for ever");
+        var (list, import, pictures) = await reading;
+
+        Assert.Equal(["Lab"], list.Where(e => e.State == SaveEntryState.Openable).Select(e => e.RoomName));
+        Assert.Equal(ImportOutcome.Failed, import.Outcome);
+        Assert.IsAssignableFrom<IOException>(pictures);
+        if (kind == "folder")
+        {
+            // A folder is not listed at all.
+            Assert.Single(list);
+            return;
+        }
+
+        var entry = list.Single(e => e.Path == path);
+        Assert.Equal(SaveEntryState.Unreadable, entry.State);
+        Assert.Contains(kind == "100 MB" ? "104,857,600 bytes" : "not a regular file", entry.Problem, StringComparison.Ordinal);
+        Assert.Equal(kind == "100 MB" ? "Too large to be a room (100 MB)" : "This file cannot be read", entry.StateText);
+    }
+
+    [Fact]
+    public void Temporary_files_that_a_cut_short_save_left_are_removed_when_the_folder_is_listed_or_saved()
+    {
+        var path = Save("Lab");
+        File.WriteAllText(path + ".tmp", "half a room");
+        File.WriteAllText(path + ".bak.tmp", "half a backup");
+
+        Assert.Single(saves.List());
+        Assert.Equal([path], Directory.GetFiles(SaveUtility.GetFolderPath()));
+
+        var other = Path.Combine(SaveUtility.GetFolderPath(), "Other.pc.tmp");
+        File.WriteAllText(other, "half another room");
+        Save("Lab");
+        Assert.False(File.Exists(other));
+    }
+
+    private static string Save(string name, int minutesAgo = 0, string version = "1.7", bool hardcore = false, string content = "", float playtime = 0, int room = 0)
     {
         var path = Path.Combine(SaveUtility.GetFolderPath(), name + SaveUtility.extension);
-        var header = new GameData { version = version, roomName = name, coin = 1000, hardcore = hardcore, playtime = playtime };
+        var header = new GameData { version = version, roomName = name, coin = 1000, hardcore = hardcore, playtime = playtime, room = room };
         new DataLoader(path, header) { Content = content }.WriteToFile();
         File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(-minutesAgo));
         return path;

@@ -35,7 +35,10 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.Welcome or OsTourStop.Drives or OsTourStop.Progress => system is Installer,
             OsTourStop.NoSignal => system is null,
             OsTourStop.Password or OsTourStop.Wrong => system is OperatingSystem { password.ActiveSelf: true },
+            OsTourStop.Miner => system is OperatingSystem { runningApp: PC.Component.Software.Miner { bitcoinMode: false } },
+            OsTourStop.MinerBitcoin => system is OperatingSystem { runningApp: PC.Component.Software.Miner { bitcoinMode: true } },
             OsTourStop.Window or OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog => system is OperatingSystem { runningApp: not null },
+            OsTourStop.Market => system is OperatingSystem { runningApp: PC.Component.Software.Market },
             _ => system is OperatingSystem,
         });
     }

@@ -7,13 +7,21 @@ using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Player;
 
-/// <summary>A new Apartment room (its desk, chair and monitor) with an empty case standing on the desk beside the monitor.</summary>
+/// <summary>A new Apartment room (its desk, chair and monitor, without the starter kit) with an empty case standing on the desk beside the monitor.</summary>
 internal sealed class DeskRoom
 {
     public DeskRoom(GameHarness game)
     {
         Game = game;
         game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, gravity = true, temperature = 20f, light = true }));
+
+        // The starter kit would lie where the fixture's case goes.
+        foreach (var part in GameObject.FindObjectsOfType<Item>().Where(i => StarterKit.SpawnIds.Contains(i.SpawnId)))
+        {
+            EngineObject.Destroy(part.GameObject);
+        }
+
+        game.Frames();
         Case = PartKit.Spawn("Case_S2_MATX", Desk(new Vector3(0.45f, 0.005f, -0.1f))).GetComponent<Case>()!;
         Monitor = GameObject.FindObjectOfType<PC.Component.Monitor>()!;
         game.Seconds(1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Game.Content;
 
 namespace Voltaran.Game.Tests.Player;
 
@@ -12,8 +13,8 @@ public sealed class PlayerTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Theory]
-    [InlineData(false, 5f)]
-    [InlineData(true, 10f)]
+    [InlineData(false, PlayerTemplate.WalkSpeed)]
+    [InlineData(true, PlayerTemplate.RunSpeed)]
     public void Holding_W_walks_forward_on_the_floor_and_Shift_runs(bool run, float speed)
     {
         if (run)

@@ -283,5 +283,5 @@ public sealed class RaycastHintTests : IDisposable
         Assert.Equal([false, false, false], Lit());
     }
 
-    private bool[] Lit() => [.. slots.Select(s => s.hintRenderer!.Enabled)];
+    private bool[] Lit() => [.. slots.Select(s => s.hintRenderer is { Enabled: true })];
 }

@@ -20,16 +20,16 @@ public sealed class ScreenZoomKeyTests : IDisposable
         room.Monitor.AllowZoom(true);
 
         // Pointing at the case, or at a display that shows nothing, the key does nothing.
-        game.PressKey(ScreenZoomKey.ZoomKey);
+        game.PressKey(KeyBindings.Default(BoundAction.Zoom));
         Assert.False(room.Monitor.IsZoom);
         room.Monitor.AllowZoom(false);
         game.Look(screen);
         game.AimAt(screen);
-        game.PressKey(ScreenZoomKey.ZoomKey);
+        game.PressKey(KeyBindings.Default(BoundAction.Zoom));
         Assert.False(room.Monitor.IsZoom);
 
         room.Monitor.AllowZoom(true);
-        game.PressKey(ScreenZoomKey.ZoomKey);
+        game.PressKey(KeyBindings.Default(BoundAction.Zoom));
         Assert.True(room.Monitor.IsZoom);
 
         game.PressKey(Key.Escape);

@@ -106,8 +106,10 @@ public sealed class ClimateRigTests : IDisposable
         var unit = EngineObject.Instantiate(Templates.Load(ClimateRig.AirConditioner)!).GetComponent<AirConditioner>()!;
         var slider = ToolBarRig.AddClimatePanel(hud, unit);
         unit.Power = true;
+        EngineLoop.RunFrames(1, 1f / 60f);
         slider.Value = 0.1f;
         Assert.Equal(SetPoints.At(0.1f), RoomTemperature.Value, 3);
         Assert.True(unit.Snowing);
+        Assert.Equal(SetPointReading.Format(SetPoints.At(0.1f)), slider.Transform.Parent!.Find("Temperature")!.GetComponent<Text>()!.Value);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
@@ -57,6 +58,9 @@ public static class JsonModel
             IncludeFields = true,
             AllowDuplicateProperties = false,
             WriteIndented = false,
+
+            // The files are never embedded in a web page: "+" and "/" of Base64 and letters beyond ASCII stay as they are.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = resolver,
         };
         options.Converters.Add(new Vector2JsonConverter());

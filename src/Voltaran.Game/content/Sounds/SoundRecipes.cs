@@ -33,10 +33,15 @@ internal static class SoundRecipes
                 .Partials(0.08f, 0.6f, 2093f, 0.5f, 0.002f, 0.16f, (2.76f, 0.15f))
                 .Partials(0.1f, 0.58f, 2637f, 0.4f, 0.002f, 0.14f, (2.76f, 0.12f))
                 .Build(0.5f)),
+            OneShot("ad_tick", seed => new SoundBuilder(0.012f, seed).Tone(0f, 0.01f, 1000f, 1000f, 0.5f, Sine, 0.001f).Build(0.35f)),
             OneShot("door_bell", seed => new SoundBuilder(1.9f, seed)
                 .Partials(0f, 0.95f, 659f, 0.6f, 0.004f, 0.32f, (2f, 0.35f), (3f, 0.15f), (4.2f, 0.06f))
                 .Partials(0.9f, 0.98f, 523f, 0.6f, 0.004f, 0.36f, (2f, 0.35f), (3f, 0.15f), (4.2f, 0.06f))
                 .Build(0.55f)),
+            OneShot("carton_land", seed => new SoundBuilder(0.1f, seed)
+                .Tone(0f, 0.05f, 80f, 70f, 0.9f, Sine, 0.002f, 0.02f)
+                .Noise(0f, 0.04f, 0.4f, LowPass, 600f, 600f, 0.7f, 0.001f, 0.02f)
+                .Build(0.6f)),
             OneShot("plug", seed => new SoundBuilder(0.14f, seed)
                 .Tone(0f, 0.08f, 180f, 80f, 0.8f, Sine, 0.002f, 0.02f)
                 .Noise(0.006f, 0.012f, 0.5f, BandPass, 2500f, 2500f, 1f, 0.0005f, 0.002f)

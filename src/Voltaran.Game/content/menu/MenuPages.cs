@@ -7,6 +7,12 @@ namespace Voltaran.Game.Content;
 public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canvas)
 {
     public const float Top = 150f;
+    public const string KeysPage = "Keys";
+
+    // The settings page's two columns, left and right of the centre.
+    private const float ColumnOffset = 310f;
+    private const float ColumnsTop = 150f;
+    private const float KeysTop = 40f;
 
     private FileMenu? fileMenu;
     private GameObject? galleryEntry;
@@ -27,7 +33,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         tutorial.Child(badge);
         mainMenu.guideToTutorial = badge.GameObject;
         // Left of the desk, so the backdrop shows; the gallery entry comes last as it is mostly hidden.
-        MenuStyle.Column(
+        MenuStyle.Stack(
             page,
             -380f,
             Top,
@@ -50,7 +56,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         var page = Add(MenuStyle.Page("NewRoom"));
         var settings = page.GameObject.AddComponent<SceneSettings>();
         settings.roomsName.AddRange(RoomScenes.Layouts.Select(static l => l.NameKey));
-        var input = Ui.InputField("Name", T("Room name")).Size(MenuStyle.ButtonWidth, MenuStyle.ButtonHeight).FontSize(MenuStyle.ButtonFont);
+        var input = MenuStyle.InputField("Name", T("Room name"));
         settings.inputName = input.GameObject.GetComponent<InputField>();
         var chooser = Ui.Object("Layout").Size(MenuStyle.ButtonWidth, MenuStyle.ButtonHeight);
         var left = MenuStyle.Button("Left", "<", static () => { }).Anchor(0f, 0.5f).Size(50f, MenuStyle.ButtonHeight);
@@ -64,7 +70,8 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         gravity.GameObject.GetComponent<Toggle>()!.OnValueChanged.AddListener(settings.SetGravity);
         var hardcore = MenuStyle.Toggle("Hardcore", "Hardcore", settings.hardcore);
         hardcore.GameObject.GetComponent<Toggle>()!.OnValueChanged.AddListener(settings.SetHardcore);
-        MenuStyle.Column(page, Top, MenuStyle.Label("Heading", "New Room", 34), input, chooser, gravity, hardcore, MenuStyle.Button("Create", "Create", settings.Create), MenuStyle.Back());
+        var note = MenuStyle.Caption("Hardcore Note", global::NewRoom.HardcoreNote(), 16).Size(SettingsPanels.ColumnWidth, 44f);
+        MenuStyle.Column(page, Top, MenuStyle.Label("Heading", "New Room", 34), input, chooser, gravity, hardcore, note, MenuStyle.Button("Create", "Create", settings.Create), MenuStyle.Back());
         return page;
     }
 
@@ -74,6 +81,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         fileMenu = page.GameObject.AddComponent<FileMenu>();
         fileMenu.menuManager = menus;
         fileMenu.slot = Templates.Load(MenuTemplates.SaveEntry);
+        fileMenu.layoutNames.AddRange(RoomScenes.Layouts.Select(static l => l.NameKey));
         var list = Ui.ScrollView("Saves").Size(600f, 290f).Color(MenuStyle.PageShade).Get(out ScrollRect scroll);
         fileMenu.slotParent = scroll.Content;
         var empty = MenuStyle.Label("Empty", "(Empty)");
@@ -96,7 +104,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
 
         info.source = page.GameObject.AddComponent<AudioSource>();
         info.warningSound = SoundKit.Get("warning");
-        var name = Ui.InputField("Name").Size(MenuStyle.ButtonWidth, MenuStyle.ButtonHeight).FontSize(MenuStyle.ButtonFont);
+        var name = MenuStyle.InputField("Name");
         info.nameInput = name.GameObject.GetComponent<InputField>();
         var apply = MenuStyle.Button("Apply", "Apply", info.ApplyEdit);
         info.applyButton = apply.GameObject.GetComponent<Button>();
@@ -146,8 +154,9 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
     public GameObject Settings()
     {
         var page = Add(MenuStyle.Page("Settings"));
+        var width = SettingsPanels.ColumnWidth;
         var rates = page.GameObject.AddComponent<FpsSetting>();
-        var rateRow = Ui.HorizontalLayout("Frame Rate", MenuStyle.Spacing).Size(560f, 30f).With<ToggleGroup>();
+        var rateRow = Ui.HorizontalLayout("Frame Rate", MenuStyle.Spacing).Size(width, 30f).With<ToggleGroup>();
         var rateGroup = rateRow.GameObject.GetComponent<ToggleGroup>();
         foreach (var fps in FrameRate.Choices)
         {
@@ -158,7 +167,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         }
 
         var scales = page.GameObject.AddComponent<ResolutionSetting>();
-        var scaleRow = Ui.HorizontalLayout("Resolution", MenuStyle.Spacing).Size(560f, 30f).With<ToggleGroup>();
+        var scaleRow = Ui.HorizontalLayout("Resolution", MenuStyle.Spacing).Size(width, 30f).With<ToggleGroup>();
         var scaleGroup = scaleRow.GameObject.GetComponent<ToggleGroup>();
         foreach (var scale in ResolutionScale.Choices)
         {
@@ -171,20 +180,30 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         var showFps = MenuStyle.Toggle("Show FPS", "Show FPS").With<ShowFps>();
         var experimental = page.GameObject.AddComponent<ExperimentalSettings>();
         experimental.gallery = galleryEntry;
-        var random = MenuStyle.Caption("Random Test", string.Empty, 16);
+        var random = MenuStyle.Line("Random Test", string.Empty, 22).Size(width, 36f);
         experimental.randomTest = random.GameObject.GetComponent<Text>();
+        var controls = page.GameObject.AddComponent<ControlSettings>();
+        page.Child(MenuStyle.Label("Heading", "Settings", 34).Anchor(0.5f, 1f).Pos(0f, -60f));
         MenuStyle.Column(
             page,
-            Top,
-            MenuStyle.Label("Heading", "Settings", 34),
-            MenuStyle.Label("Frame Rate Label", "Frame Rate", 18),
+            -ColumnOffset,
+            ColumnsTop,
+            MenuStyle.Label("Frame Rate Label", "Frame Rate", 18).Size(width, 30f),
             rateRow,
-            MenuStyle.Label("Resolution Label", "Resolution", 18),
+            MenuStyle.Label("Resolution Label", "Resolution", 18).Size(width, 30f),
             scaleRow,
             showFps,
             MenuStyle.Button("Experimental", "Experimental Features", experimental.EnableExperimental),
-            random,
-            MenuStyle.Back());
+            random);
+        MenuStyle.Column(page, ColumnOffset, ColumnsTop, [.. SettingsPanels.ControlRows(controls, withSound: true), MenuStyle.PageButton("Keys", "Keys", KeysPage)]);
+        page.Child(MenuStyle.Back().Anchor(0.5f, 0f).Pos(0f, 60f));
+        return page;
+    }
+
+    public GameObject Keys()
+    {
+        var page = Add(MenuStyle.Page(KeysPage));
+        MenuStyle.Column(page, KeysTop, [MenuStyle.Label("Heading", "Keys", 28), .. SettingsPanels.KeyRows(), MenuStyle.Back()]);
         return page;
     }
 

@@ -15,6 +15,7 @@ public static class MenuScene
 {
     public const int BuildIndex = 0;
     public const string Name = "Main Menu";
+    public static readonly Vector2 ReferenceSize = new(1280f, 720f);
 
     public static void Register()
     {
@@ -47,7 +48,13 @@ public static class MenuScene
     {
         MenuBackdrop.Build();
         Ui.EventSystem();
-        var canvas = Ui.Canvas("Menu");
+        // Fitted so the whole 1280 × 720 layout shows in a window of any size or shape.
+        var canvas = Ui.Canvas("Menu").With<CanvasScaler>(s =>
+        {
+            s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+            s.ReferenceResolution = ReferenceSize;
+            s.ScreenMatchMode = ScreenMatchMode.Expand;
+        });
         var controller = new GameObject("Menu controller");
         controller.AddComponent<AudioSource>();
         var menus = controller.AddComponent<MenuManager>();
@@ -60,7 +67,7 @@ public static class MenuScene
         var pages = new MenuPages(menus, main, canvas);
         menus.menus.AddRange([
             pages.Main(), pages.NewRoom(), pages.Load(), pages.FileInformation(), pages.Overview(),
-            pages.Examples(ExampleNames()), pages.Settings(), pages.Loading(), pages.Browse()]);
+            pages.Examples(ExampleNames()), pages.Settings(), pages.Keys(), pages.Loading(), pages.Browse()]);
         foreach (var page in menus.menus.Skip(1))
         {
             page.SetActive(false);

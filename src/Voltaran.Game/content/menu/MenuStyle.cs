@@ -15,6 +15,8 @@ public static class MenuStyle
     public static readonly Color PageShade = new(0.05f, 0.06f, 0.09f, 0.55f);
     public static readonly Color ButtonColor = new(0.12f, 0.14f, 0.2f, 0.92f);
     public static readonly Color CaptionColor = new(0.95f, 0.95f, 0.97f);
+    public static readonly Color BackingColor = new(0.04f, 0.05f, 0.08f, 0.82f);
+    public const float BackingMargin = 20f;
     public static readonly Color Orange = new(1f, 0.6f, 0.1f);
 
     /// <summary>A full-screen page, shaded so its captions read over the backdrop.</summary>
@@ -23,7 +25,8 @@ public static class MenuStyle
     /// <summary>A button whose caption is the translation of <paramref name="label"/>, unless it is not <paramref name="localized"/>.</summary>
     public static UiNode Button(string name, string label, Action click, bool localized = true)
     {
-        var node = Ui.Button(name, label).Size(ButtonWidth, ButtonHeight).Color(ButtonColor).OnClick(click);
+        var node = Ui.Button(name, label).Size(ButtonWidth, ButtonHeight).OnClick(click);
+        ButtonLook.Apply(node.GameObject.GetComponent<Button>()!, ButtonColor);
         var text = node.GameObject.GetComponentInChildren<Text>()!;
         text.FontSize = ButtonFont;
         text.Color = CaptionColor;
@@ -47,9 +50,14 @@ public static class MenuStyle
 
     public static UiNode Back() => PageButton("Back", "Back", null);
 
-    public static UiNode Caption(string name, string text, int size = CaptionFont)
+    public static UiNode Caption(string name, string text, int size = CaptionFont) => Caption(name, text, size, size * 2.6f);
+
+    /// <summary>A caption one line high, for a slider's reading.</summary>
+    public static UiNode Line(string name, string text, int size = CaptionFont) => Caption(name, text, size, size * 1.6f);
+
+    private static UiNode Caption(string name, string text, int size, float height)
     {
-        var node = Ui.Text(name, text, size).Size(ButtonWidth * 2f, size * 2.6f).Align(TextAnchor.MiddleCenter);
+        var node = Ui.Text(name, text, size).Size(ButtonWidth * 2f, height).Align(TextAnchor.MiddleCenter);
         node.GameObject.GetComponent<Text>()!.Color = CaptionColor;
         return node;
     }
@@ -61,6 +69,21 @@ public static class MenuStyle
         node.GameObject.AddComponent<LocalizationText>();
         return node;
     }
+
+    /// <summary>A name field whose typed text is as large as its placeholder and sits in the middle, as the placeholder does.</summary>
+    public static UiNode InputField(string name, string placeholder = "")
+    {
+        var node = Ui.InputField(name, placeholder).Size(ButtonWidth, ButtonHeight);
+        foreach (var text in node.GameObject.GetComponentsInChildren<Text>())
+        {
+            text.FontSize = ButtonFont;
+            text.Alignment = TextAnchor.MiddleLeft;
+        }
+
+        return node;
+    }
+
+    public static UiNode Slider(string name, float min, float max, float value) => Ui.Slider(name, min, max, value).Size(ButtonWidth, 24f);
 
     public static UiNode Toggle(string name, string label, bool isOn = false)
     {
@@ -76,16 +99,29 @@ public static class MenuStyle
     public static UiNode Column(UiNode page, float top, params UiNode[] items) => Column(page, 0f, top, items);
 
     /// <summary>As <see cref="Column(UiNode, float, UiNode[])"/>, with the column's centre <paramref name="x"/> pixels right of the page's.</summary>
+    /// <summary>The column stands on a dark backing panel, so it reads over the turning desk.</summary>
     public static UiNode Column(UiNode page, float x, float top, params UiNode[] items)
     {
+        var backing = Ui.Image("Backing").Anchor(0.5f, 1f).Color(BackingColor).RaycastTarget(false);
+        page.Child(backing);
+        var (width, height) = Stack(page, x, top, items);
+        backing.Pos(x, -top + BackingMargin).Size(width + (2f * BackingMargin), height + (2f * BackingMargin));
+        return page;
+    }
+
+    /// <summary>Places <paramref name="items"/> one under the other, their tops <see cref="Spacing"/> apart; returns the width and height they take.</summary>
+    public static (float Width, float Height) Stack(UiNode page, float x, float top, params UiNode[] items)
+    {
         var y = -top;
+        var width = 0f;
         foreach (var item in items)
         {
             item.Anchor(0.5f, 1f).Pos(x, y);
             page.Child(item);
+            width = MathF.Max(width, item.Rect.SizeDelta.X);
             y -= item.Rect.SizeDelta.Y + Spacing;
         }
 
-        return page;
+        return (width, -y - top - Spacing);
     }
 }

@@ -18,11 +18,15 @@ public static class PartKit
             position,
             rotation);
 
-    /// <summary>Makes <paramref name="root"/> the item: tag, body of <paramref name="mass"/> kg, catalogue figures from the balance table.</summary>
+    /// <summary>
+    /// Makes <paramref name="root"/> the item: tag, the hint naming the slots it goes into, body of
+    /// <paramref name="mass"/> kg, catalogue figures from the balance table.
+    /// </summary>
     public static T Item<T>(GameObject root, string spawnId, string tag, string info, float mass, byte match = 0)
         where T : Item, new()
     {
         root.Tag = tag;
+        root.AddComponent<Hint>().str = tag;
         root.AddComponent<Rigidbody>().Mass = mass;
         var item = root.AddComponent<T>();
         item.spawnId = spawnId;

@@ -20,6 +20,10 @@ public static class PlayerTemplate
     /// <summary>Loose items, plugged parts, parts crossing an air lift and tap targets.</summary>
     public static readonly int RaycastLayers = Layers.Mask(Layers.Default, Layers.Plugged, GameLayers.Cross, GameLayers.Tap);
 
+    /// <summary>Indoor speeds in metres a second: a room of 8 m is a few steps, a desk easy to stop at.</summary>
+    public const float WalkSpeed = 2.2f;
+    public const float RunSpeed = 4f;
+
     private const int FootstepTakes = 4;
 
     public static void Register() => Templates.Register(Path, Build);
@@ -43,6 +47,8 @@ public static class PlayerTemplate
         view.AddComponent<ScreenZoomKey>().layer = RaycastLayers;
 
         var player = root.AddComponent<Player>();
+        player.walkSpeed = WalkSpeed;
+        player.runSpeed = RunSpeed;
         player.controller = controller;
         player.source = source;
         player.cam = view.Transform;

@@ -7,9 +7,9 @@ namespace Voltaran.Game.Content;
 
 /// <summary>
 /// The room's overlay canvas (reference 1280 × 720): under everything the full-screen "Touch" area
-/// and the touch controls; above them the "Game" page with crosshair, money and detail lines, pause
-/// button, the interaction, shop and coin buttons and the drag distance control; the notice line
-/// over every page; and the focus overlay.
+/// and the touch controls; above them the "Game" page with crosshair and detail line, pause
+/// button, the interaction, shop and coin buttons and the drag distance control; the money, the
+/// parcel badge and the notice line over every page; and the focus overlay.
 /// </summary>
 public sealed class RoomHud
 {
@@ -59,6 +59,9 @@ public sealed class RoomHud
 
     public GameObject Coins { get; private set; } = null!;
 
+    /// <summary>The orders on their way, by the money.</summary>
+    public ParcelBadge Parcels { get; private set; } = null!;
+
     public GameObject Distance { get; private set; } = null!;
 
     public ScrollRect DistanceScroll { get; private set; } = null!;
@@ -75,7 +78,8 @@ public sealed class RoomHud
         {
             s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
             s.ReferenceResolution = ReferenceSize;
-            s.MatchWidthOrHeight = 0.5f;
+            // The whole reference layout shows in a window of any shape: the pause menu's columns never leave it.
+            s.ScreenMatchMode = ScreenMatchMode.Expand;
         });
         var hud = new RoomHud(canvas);
         hud.BuildGame(canvas);
@@ -88,9 +92,19 @@ public sealed class RoomHud
 
     private static UiNode RoundButton(string name, string label, float size)
     {
-        var button = Ui.Button(name, label).Size(size, size).Color(Panel).Get(out Text text);
+        var button = Ui.Button(name, label).Size(size, size).Get(out Text text);
+        ButtonLook.Apply(button.GameObject.GetComponent<Button>()!, Panel);
         text.Color = Light;
         text.FontSize = (int)(size * 0.3f);
+        return button;
+    }
+
+    /// <summary>An offered interaction above the bottom edge, hidden until offered.</summary>
+    private static UiNode InteractionButton(string name)
+    {
+        var button = Localized(Ui.Button(name, name)).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(160f, 52f).FontSize(24).Active(false).Get(out Text text);
+        text.Color = Light;
+        ButtonLook.Apply(button.GameObject.GetComponent<Button>()!, Accent with { A = 0.85f });
         return button;
     }
 
@@ -109,8 +123,12 @@ public sealed class RoomHud
             Ui.Image("Horizontal").Size(18f, 2f).Color(Light).RaycastTarget(false),
             Ui.Image("Vertical").Size(2f, 18f).Color(Light).RaycastTarget(false));
 
+        // Over every page, so the shop and coin pages show what is left.
         var money = Ui.Image("Money Panel").Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -16f).Size(220f, 44f).Color(Panel).RaycastTarget(false)
             .Child(Label("Money", Main.FormatMoney(Balance.Table.Get<EconomyDef>().hardcoreStartingMoney), 26, TextAnchor.MiddleLeft).Stretch(14f, 10f).With<Text>(t => t.Color = Accent));
+        var parcels = Ui.Image("Parcels", OsArt.ParcelIcon()).Anchor(0f, 1f).Pivot(0f, 1f).Pos(244f, -22f).Size(32f, 32f).RaycastTarget(false)
+            .Child(Label("Count", "", 18, TextAnchor.MiddleLeft).Anchor(1f, 0.5f).Pivot(0f, 0.5f).Pos(4f, 0f).Size(60f, 32f).With<Text>(t => t.Color = Light))
+            .With<ParcelBadge>(b => b.count = b.GetComponentInChildren<Text>(true));
         var notice = Label("Notice", "", 22, TextAnchor.MiddleCenter).Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, -70f).Size(900f, 90f)
             .With<Text>(t => t.Color = Light with { A = 0f });
         var detail = Label("Detail", "", 18, TextAnchor.UpperLeft).Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -72f).Size(360f, 260f);
@@ -136,8 +154,8 @@ public sealed class RoomHud
         var controls = Ui.Object("Touch Controls").Stretch().Children(look, joystick, run);
         var others = Ui.Object(ControlsGroup).Stretch().Children(touch, controls);
 
-        var sit = Localized(Ui.Button("Sit", "Sit")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(-90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
-        var climate = Localized(Ui.Button("Climate", "Climate")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(90f, 150f).Size(160f, 52f).Color(Accent with { A = 0.85f }).Active(false);
+        var sit = InteractionButton("Sit").Pos(-90f, 150f);
+        var climate = InteractionButton("Climate").Pos(90f, 150f);
         var shop = Localized(RoundButton("Shop", "Shop", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -84f).Active(false);
         var coins = Localized(RoundButton("Coins", "Coins", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -152f).Active(false);
 
@@ -149,8 +167,8 @@ public sealed class RoomHud
         distance.Children(scroll, slider);
 
         var game = Ui.Object(GameGroup).Stretch()
-            .Children(crosshair, money, detail, sit, climate, shop, coins, distance, pause);
-        canvas.Children(others, game, notice);
+            .Children(crosshair, detail, sit, climate, shop, coins, distance, pause);
+        canvas.Children(others, game, money, parcels, notice);
 
         Game = game;
         Others = others;
@@ -165,6 +183,7 @@ public sealed class RoomHud
         Climate = climate;
         Shop = shop;
         Coins = coins;
+        Parcels = parcels.GameObject.GetComponent<ParcelBadge>()!;
         Distance = distance;
         DistanceScroll = distanceScroll;
         DistanceSlider = distanceSlider;

@@ -23,6 +23,8 @@ public static class RoomRig
         DeliveryPortal.Register();
         ClimateRig.Register();
         ToolBarRig.Register();
+        ShopRows.Register();
+        KioskTemplate.Register();
     }
 
     public static RoomHud Build(Transform room, RoomLayout layout, Light lamp, GameObject preset)
@@ -57,10 +59,13 @@ public static class RoomRig
 
         var controls = new GameObject("Control sets").AddComponent<ControlRig>();
         controls.mobile = hud.TouchControls;
-        var pause = PausePage.Build(hud.Canvas.Transform, out var saveButton);
+        var pause = PausePage.Build(hud.Canvas.Transform, controls, out var saveButton, out var controlsButton);
         coordinator.saveButton = saveButton;
         var help = ControlsHelp.Build(hud.Canvas.Transform);
-        main.menuManager = AddMenus(hud, pause, help);
+        controlsButton.OnClick.AddListener(help.Show);
+        var menus = AddMenus(hud, pause);
+        main.menuManager = menus;
+        coordinator.earnButton = CoinPages.Add(hud, menus);
         return hud;
     }
 
@@ -111,15 +116,21 @@ public static class RoomRig
     }
 
     // The "Game" page first: the menus show it when the room starts and come back to it.
-    private static MenuManager AddMenus(RoomHud hud, PauseMenu pause, ControlsHelp help)
+    private static MenuManager AddMenus(RoomHud hud, PauseMenu pause)
     {
-        RoomHud.Localized(Ui.Button("Controls", "Controls")).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(0f, 24f).Size(200f, 40f).OnClick(help.Show).Parent(pause.Transform);
         var sounds = new GameObject("Sound player");
         var menus = sounds.AddComponent<MenuManager>();
         menus.source = sounds.AddComponent<AudioSource>();
         menus.clickSound = SoundKit.Get("click");
         menus.menus.Add(hud.Game);
         menus.menus.Add(pause.GameObject);
+        var shop = ShopPage.Build(hud.Canvas.Transform, menus.Back);
+        menus.menus.Add(shop.GameObject);
+        hud.Shop.GetComponent<Button>()!.OnClick.AddListener(() => ShopPage.Open(shop, menus));
+        hud.Shop.SetActive(true);
+
+        // Messages such as "Not enough Bitcoin" read over the pages that raise them.
+        hud.Notice.Transform.SetAsLastSibling();
         sounds.AddComponent<SoundManager>().mainSource = menus.source;
         return menus;
     }

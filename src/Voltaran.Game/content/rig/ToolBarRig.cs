@@ -60,29 +60,44 @@ public static class ToolBarRig
         tools.line = Templates.Load(Wire);
         tools.signalParticle = Templates.Load(SignalSphere);
 
-        tools.zoomImage = AddButton(bar, "Zoom", ToolIcons.ZoomIn, tools.Zoom);
-        tools.lockRotationImage = AddButton(bar, "Lock Rotation", ToolIcons.Unlock, tools.LockRotation);
-        tools.removeModeImage = AddButton(bar, "Remove Mode", ToolIcons.Remove, tools.RemoveMode);
-        tools.configurationImage = AddButton(bar, "Configuration", ToolIcons.Select, tools.Configuration);
-        tools.autoRotationImage = AddButton(bar, "Auto Rotation", ToolIcons.AutoOff, tools.AutoRotation);
-        tools.visualWiring = AddButton(bar, "Visual Wiring", ToolIcons.WiringOff, tools.VisualWiring);
+        // Under the bar, right-aligned with it: the name of the button the pointer is over.
+        var name = Ui.Image("Tool Name").Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -24f - ButtonSize).Color(ButtonColor).RaycastTarget(false)
+            .With<HorizontalLayoutGroup>().Padding(new RectOffset(12, 12, 6, 6)).FitContent(horizontal: true, vertical: true).Children(
+            Ui.Text("Label", "", 18).RaycastTarget(false).With<Text>(t => t.Color = Color.White).Get(out Text label)).Active(false);
+        name.Parent(hud);
+        tools.zoomImage = AddButton(bar, "Zoom", "Zoom the view", ToolIcons.ZoomIn, tools.Zoom, label);
+        tools.lockRotationImage = AddButton(bar, "Lock Rotation", "Lock the rotation of held objects", ToolIcons.Unlock, tools.LockRotation, label);
+        tools.removeModeImage = AddButton(bar, "Remove Mode", "Pull parts out of their slots", ToolIcons.Remove, tools.RemoveMode, label);
+        tools.configurationImage = AddButton(bar, "Configuration", "Connect a monitor to a computer", ToolIcons.Select, tools.Configuration, label);
+        tools.autoRotationImage = AddButton(bar, "Auto Rotation", "Turn held objects towards you", ToolIcons.AutoOff, tools.AutoRotation, label);
+        tools.visualWiring = AddButton(bar, "Visual Wiring", "Show the wiring", ToolIcons.WiringOff, tools.VisualWiring, label);
         return tools;
     }
 
     /// <summary>The set-point panel: a vertical slider (cold at the bottom) that drives <paramref name="unit"/>.</summary>
     public static Slider AddClimatePanel(Transform hud, AirConditioner unit)
     {
-        var panel = Ui.Panel("Climate Panel").Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-16f, 0f).Size(60f, 260f).Color(ButtonColor);
+        var panel = Ui.Panel("Climate Panel").Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-16f, 0f).Size(76f, 290f).Color(ButtonColor);
         panel.Parent(hud);
-        Ui.Slider("Set Point").Stretch(10f, 10f, 10f, 10f).Get(out Slider slider).Parent(panel.Rect);
+        Ui.Slider("Set Point").Stretch(18f, 18f, 44f, 10f).Get(out Slider slider).Parent(panel.Rect);
         slider.Direction = SliderDirection.BottomToTop;
         unit.UseSlider(slider);
+        Ui.Text("Temperature", string.Empty, 20).Top(36f, 4f).Align(TextAnchor.MiddleCenter).RaycastTarget(false)
+            .With<Text>(t => t.Color = Color.White).Get(out Text text).Parent(panel.Rect);
+        var shown = panel.GameObject.AddComponent<SetPointReading>();
+        (shown.unit, shown.slider, shown.text) = (unit, slider, text);
         return slider;
     }
 
-    private static Image AddButton(UiNode bar, string name, Sprite icon, Action press)
+    private static Image AddButton(UiNode bar, string name, string title, Sprite icon, Action press, Text label)
     {
-        var button = Ui.Button(name).Size(ButtonSize, ButtonSize).Preferred(ButtonSize, ButtonSize).Color(ButtonColor).OnClick(press);
+        var button = Ui.Button(name).Size(ButtonSize, ButtonSize).Preferred(ButtonSize, ButtonSize).Color(ButtonColor).OnClick(press)
+            .With<ToolName>(n =>
+            {
+                n.key = title;
+                n.label = label;
+                n.card = label.Transform.Parent!.GameObject;
+            });
         bar.Child(button);
         Ui.Image("Icon", icon).Stretch(8f, 8f, 8f, 8f).RaycastTarget(false).Get(out Image image).Parent(button.Rect);
         return image;

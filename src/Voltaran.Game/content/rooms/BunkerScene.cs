@@ -44,6 +44,7 @@ public static class BunkerScene
             new PresetItem(RoomObjectItems.NitrogenTank, At(new Vector3(3.5f, 0f, -2.6f))),
             new PresetItem("Monitor_L22", new RoomPose(Desk.Apply(FurnitureItems.DeskMonitorPlace), Desk.Yaw)),
             new PresetItem("USB_Installer", new RoomPose(Desk.Apply(new Vector3(-0.6f, 0.76f, 0.2f)))),
+            .. StarterKit.AtDesk(Desk, new Vector3(-0.61f, FurnitureItems.DeskSize.Y, -0.15f), new Vector3(0.47f, FurnitureItems.DeskSize.Y, -0.2f)),
         ],
         Anchors = new RoomAnchors
         {
@@ -74,6 +75,7 @@ public static class BunkerScene
         BuildPartition(room);
         BuildPipes(room);
         var lamp = RoomScenes.AddLighting(room, Layout);
+        RoomScenes.Spawn(KioskTemplate.Path, new RoomPose(new Vector3(0.4f, 1.5f, (Shell.Size.Z * 0.5f) - 0.01f), 180f), room);
         RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }
 

@@ -55,6 +55,8 @@ public static class LoftScene
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Desk.Apply(new Vector3(0.55f, 0.76f, 0.15f)), 30f)),
             new PresetItem("Monitor_L40TV", new RoomPose(Desk.Apply(FurnitureItems.DeskMonitorPlace), Desk.Yaw)),
             new PresetItem("USB_Installer", new RoomPose(Desk.Apply(new Vector3(-0.6f, 0.76f, 0.2f)))),
+            // The wide screen leaves no room for the case on the desk: it stands on the floor beside it.
+            .. StarterKit.AtDesk(Desk, new Vector3(-1.1f, 0f, -0.05f), new Vector3(0.54f, FurnitureItems.DeskSize.Y, -0.1f)),
         ],
         Anchors = new RoomAnchors
         {

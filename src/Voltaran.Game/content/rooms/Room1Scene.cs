@@ -28,7 +28,7 @@ public static class Room1Scene
         BuildIndex = BuildIndex,
         NameKey = "Apartment",
         FloorHeight = Origin.Y,
-        PlayerStart = At(new Vector3(0.2f, 1f, 1.3f), -20f),
+        PlayerStart = At(new Vector3(0.9f, 1f, 0.3f), -14f),
         DustbinReturnPoint = new Vector3(-5.26f, -2.75f, 2.91f),
         PortalPoint = Origin + new Vector3(-2.2f, 0f, -1.8f),
         PackagePoint = Origin + new Vector3(3.4f, 0.3f, 1.6f),
@@ -42,6 +42,7 @@ public static class Room1Scene
             new PresetItem(RoomObjectItems.Pillow, At(new Vector3(-2f, 0.01f, 1.5f), 15f)),
             new PresetItem("Monitor_L22", new RoomPose(Desk.Apply(FurnitureItems.DeskMonitorPlace), Desk.Yaw)),
             new PresetItem("USB_Installer", new RoomPose(Desk.Apply(new Vector3(-0.6f, 0.76f, 0.2f)))),
+            .. StarterKit.AtDesk(Desk, new Vector3(-0.61f, FurnitureItems.DeskSize.Y, -0.15f), new Vector3(0.47f, FurnitureItems.DeskSize.Y, -0.2f)),
         ],
         Anchors = new RoomAnchors
         {

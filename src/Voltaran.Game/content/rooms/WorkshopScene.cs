@@ -41,8 +41,9 @@ public static class WorkshopScene
             new PresetItem(RoomObjectItems.Dustbin, At(new Vector3(5.3f, 0f, -2.6f))),
             new PresetItem(RoomObjectItems.Hammer, new RoomPose(Bench.Apply(new Vector3(0.5f, 0.91f, 0.15f)), Bench.Yaw + 20f)),
             new PresetItem(RoomObjectItems.Glue, new RoomPose(Bench.Apply(new Vector3(0.8f, 0.91f, 0.2f)))),
-            new PresetItem("Monitor_L22", new RoomPose(Bench.Apply(new Vector3(-0.4f, FurnitureItems.WorkbenchSize.Y, -0.15f)), Bench.Yaw)),
+            new PresetItem("Monitor_L22", new RoomPose(Bench.Apply(new Vector3(-0.55f, FurnitureItems.WorkbenchSize.Y, -0.15f)), Bench.Yaw)),
             new PresetItem("USB_Installer", new RoomPose(Bench.Apply(new Vector3(0.1f, 0.91f, 0.2f)))),
+            .. StarterKit.AtDesk(Bench, new Vector3(-0.05f, FurnitureItems.WorkbenchSize.Y, -0.2f), new Vector3(0.68f, FurnitureItems.WorkbenchSize.Y, -0.2f)),
         ],
         Anchors = new RoomAnchors
         {
@@ -79,6 +80,7 @@ public static class WorkshopScene
         RoomScenes.Spawn(RoomFixtures.ProductionLine, new RoomPose(new Vector3(-1f, 0f, -3.3f)), room);
         RoomScenes.Spawn(RoomFixtures.ToolCabinet, new RoomPose(new Vector3(5.7f, 0f, -0.6f), -90f), room);
         BuildYard(room);
+        RoomScenes.Spawn(KioskTemplate.Path, new RoomPose(new Vector3(-3f, 1.5f, (Shell.Size.Z * 0.5f) - 0.01f), 180f), room);
         var lamp = RoomScenes.AddLighting(room, Layout);
         RoomRig.Build(room, Layout, lamp, RoomScenes.AddPreset(Layout));
     }

@@ -31,7 +31,10 @@ public static class ComputerHallScene
     public static void Build(Scene scene)
     {
         // The room controller gives the parts their ids and shows the power-on notices.
-        new GameObject("Main").AddComponent<Main>();
+        // Before the controller, so an Escape that leaves a zoomed screen does not also leave the hall.
+        var controller = new GameObject("Main");
+        controller.AddComponent<EscapeToMenu>();
+        controller.AddComponent<Main>();
         var hall = RoomScenes.CreateRoot(Vector3.Zero);
         var size = new Vector3(PerRow * Spacing.X + 4f, 1f, (Desks / PerRow * Spacing.Y) + 4f);
         RoomScenes.AddBlock(hall, "Floor", new Vector3(0f, -0.5f, 0f), size, Palette.PlasticGrey);

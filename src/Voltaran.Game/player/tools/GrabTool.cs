@@ -221,6 +221,22 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         }
     }
 
+    /// <summary>Turns the held body by <paramref name="turn"/> about its centre of mass; it stays held where it is.</summary>
+    public void Turn(Quaternion turn)
+    {
+        if (Current is null || springJoint?.ConnectedBody is not { } body || !EngineObject.Alive(body))
+        {
+            return;
+        }
+
+        var centre = body.WorldCenterOfMass;
+        var held = body.Transform;
+        held.Position = centre + Vector3.Transform(held.Position - centre, turn);
+        held.Rotation = Quaternion.Normalize(turn * held.Rotation);
+        body.AngularVelocity = Vector3.Zero;
+        springJoint.ConnectedAnchor = held.InverseTransformPoint(springJoint.Transform.Position);
+    }
+
     private Vector3 HoldPoint(float distance)
     {
         var screen = pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);

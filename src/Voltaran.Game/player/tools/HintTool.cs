@@ -1,47 +1,47 @@
 using Voltaran.Engine;
 
-/// <summary>Lights the hint boxes of the slots that take the pressed item while the press lasts.</summary>
+/// <summary>
+/// Lights the hint boxes of the free slots that take the pressed item while the press lasts. The
+/// slots are looked up at each press, so those of items that arrived after the room opened light too.
+/// </summary>
 public sealed class HintTool : IPointerTool
 {
-    private readonly List<Slot> slots = [];
+    private readonly List<Slot> lit = [];
 
     public bool Enabled { get; set; }
-
-    /// <summary>Gives every slot in the room its hidden hint box; slots made later show no hint.</summary>
-    public void Prepare()
-    {
-        if (!Enabled)
-        {
-            return;
-        }
-
-        slots.AddRange(GameObject.FindObjectsOfType<Slot>(includeInactive: true));
-        foreach (var slot in slots)
-        {
-            slot.EnableHint();
-        }
-    }
 
     public bool Press(in PointerPress press, bool taken)
     {
         if (Enabled && press.Item is { } item && press.Collider.GetComponentInParent<Hint>() is { } hint)
         {
-            Show(hint.str, item);
+            Light(hint.str, item);
         }
 
         return false;
     }
 
-    public void Release() => Show(null, null);
-
-    /// <summary>Lights the boxes of the slots for <paramref name="tag"/> that take the item; null puts all out.</summary>
-    private void Show(string? tag, Item? item)
+    public void Release()
     {
-        foreach (var slot in slots)
+        foreach (var slot in lit)
         {
             if (EngineObject.Alive(slot))
             {
-                slot.ShowHint(tag is not null && item is not null && slot.target == tag && slot.IsMatch(item.Match));
+                slot.ShowHint(false);
+            }
+        }
+
+        lit.Clear();
+    }
+
+    private void Light(string tag, Item item)
+    {
+        foreach (var slot in GameObject.FindObjectsOfType<Slot>())
+        {
+            if (!slot.isUsing && slot.target == tag && slot.IsMatch(item.Match))
+            {
+                slot.EnableHint();
+                slot.ShowHint(true);
+                lit.Add(slot);
             }
         }
     }

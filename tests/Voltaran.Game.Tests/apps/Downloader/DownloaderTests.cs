@@ -24,8 +24,9 @@ public sealed class DownloaderTests : IDisposable
 
         var app = rig.Open<Downloader>(Name);
 
-        Assert.Equal(["Test Editor", "Sketch", "Notes", "File Manager", "Text Editor"], app.appBlocks.Select(b => b.text.Value));
-        Assert.Equal([true, false, false, false, false], app.appBlocks.Select(b => b.installed.GameObject.ActiveSelf));
+        var shipped = Balance.Table.Get<AppRows>().Where(r => r.offered).Select(r => r.appName);
+        Assert.Equal(["Test Editor", "Sketch", "Notes", .. shipped], app.appBlocks.Select(b => b.text.Value));
+        Assert.Equal([true, .. Enumerable.Repeat(false, app.appBlocks.Length - 1)], app.appBlocks.Select(b => b.installed.GameObject.ActiveSelf));
         Assert.All(app.appBlocks, b => Assert.False(b.text.SupportRichText));
         Assert.False(app.installButton!.Interactable);
         Assert.False(app.uninstallButton!.Interactable);

@@ -41,6 +41,10 @@ public sealed class TextEditorTests : IDisposable
         var notes = rig.Drive.files[^1];
         Assert.Equal("notes.txt", notes.path);
         Assert.Equal(14, notes.StorageSize);
+        Assert.Equal("Saved as notes.txt", editor.status!.Value);
+        editor.input.ActivateInputField();
+        UiScreen.Type("!");
+        Assert.Equal("", editor.status.Value);
         editor.Close();
 
         var icon = os.FileIcons["notes.txt"];
@@ -53,6 +57,7 @@ public sealed class TextEditorTests : IDisposable
         Assert.Equal("Untitled.txt", editor.filePath);
         SaveAs(os, "notes");
 
+        Assert.Equal("Saved as notes (1).txt", editor.status!.Value);
         Assert.Equal(["Text Editor.exe", "notes.txt", "notes (1).txt"], rig.Drive.files.Select(f => f.path));
         Assert.Equal("Hello Voltaran", rig.Drive.files[^1].content);
     }
