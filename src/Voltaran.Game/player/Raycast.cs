@@ -52,6 +52,9 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
         set => grab.Spring = value;
     }
 
+    /// <summary>The spring a body of <paramref name="mass"/> kilograms is held on (a heavy one's is stiffer).</summary>
+    public float SpringFor(float mass) => grab.SpringFor(mass);
+
     public float targetDamper
     {
         get => grab.Damper;

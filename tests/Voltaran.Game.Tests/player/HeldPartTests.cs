@@ -44,6 +44,26 @@ public sealed class HeldPartTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_the_desk_beside_its_middle_leaves_the_desk_and_the_case_on_it_where_they_stand()
+    {
+        var desk = GameObject.FindObjectsOfType<Item>().Single(i => i.SpawnId == FurnitureItems.Desk).Transform;
+        var spot = DeskRoom.Desk(new Vector3(0.2f, 0f, 0.25f));
+        room.StandSoItShowsAt(spot, new Vector2(0.5f, 0.5f), 1.2f);
+        var deskAt = desk.Position;
+        var caseAt = room.Case.Transform.Position;
+
+        game.AimAt(spot);
+        game.Press();
+        Assert.Same(desk, DeskRoom.Pointer.CurrentDrag?.target);
+        game.Seconds(0.2f);
+        game.Release();
+        game.Seconds(1f);
+
+        Assert.True(Vector3.Distance(deskAt, desk.Position) < 0.01f, $"The desk moved from {deskAt} to {desk.Position}.");
+        Assert.True(Vector3.Distance(caseAt, room.Case.Transform.Position) < 0.01f, $"The case moved from {caseAt} to {room.Case.Transform.Position}.");
+    }
+
+    [Fact]
     public void The_case_is_carried_steadily_and_set_down_on_the_desk()
     {
         var body = room.Case.GetComponent<Rigidbody>()!;

@@ -134,21 +134,26 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             oldConstrains = body.Constraints,
         };
 
-        // A heavy body is held at its centre, so its weight cannot turn it on the spring.
-        var figures = Balance.Table.Get<GrabDef>();
-        Vector3 anchor;
-        if (AutoRotation || body.Mass > figures.steadyMass)
+        // A heavy body is held at its centre, so its weight cannot turn it on the spring. The centre stays
+        // where it is beside the pointer's ray: pulled onto the ray, the body (a desk with all that stands
+        // on it) would leap there on its stiff spring.
+        pointer = press.Pointer;
+        var anchor = press.Hit.Point;
+        drag.distance = press.Hit.Distance;
+        if (body.Mass > Balance.Table.Get<GrabDef>().steadyMass)
+        {
+            anchor = body.WorldCenterOfMass;
+            var ray = PointerRay();
+            drag.distance = Vector3.Dot(anchor - ray.Origin, ray.Direction);
+            drag.offset = View!.Transform.InverseTransformDirection(anchor - ray.GetPoint(drag.distance));
+        }
+        else if (AutoRotation)
         {
             anchor = body.WorldCenterOfMass;
             drag.distance = Vector3.Distance(View!.Transform.Position, anchor);
         }
-        else
-        {
-            anchor = press.Hit.Point;
-            drag.distance = press.Hit.Distance;
-        }
 
-        var heavier = MathF.Max(1f, body.Mass / figures.steadyMass);
+        var heavier = Heavier(body.Mass);
         springJoint.Spring = Spring * heavier;
         springJoint.Damper = Damper * heavier;
         springJoint.MaxForce = float.PositiveInfinity;
@@ -156,10 +161,14 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         springJoint.ConnectedAnchor = body.Transform.InverseTransformPoint(anchor);
         springJoint.ConnectedBody = body;
         contacts = body.GameObject.AddComponent<HeldContacts>();
-        pointer = press.Pointer;
         Current = drag;
         dragLoop = host.StartCoroutine(DragLoop(body, drag));
     }
+
+    /// <summary>The spring a body of <paramref name="mass"/> kilograms is held on.</summary>
+    public float SpringFor(float mass) => Spring * Heavier(mass);
+
+    private static float Heavier(float mass) => MathF.Max(1f, mass / Balance.Table.Get<GrabDef>().steadyMass);
 
     private SpringJoint CreateDragger()
     {
@@ -199,7 +208,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
                 TurnToCamera(body);
             }
 
-            springJoint!.Transform.Position = HoldPoint(drag.distance);
+            springJoint!.Transform.Position = HoldPoint(drag);
             springJoint.MaxForce = contacts?.LightestTouched() is { } touched
                 ? Gravity * MathF.Sqrt((body.Mass * body.Mass) + (pushShare * pushShare * touched * touched))
                 : float.PositiveInfinity;
@@ -237,11 +246,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         springJoint.ConnectedAnchor = held.InverseTransformPoint(springJoint.Transform.Position);
     }
 
-    private Vector3 HoldPoint(float distance)
-    {
-        var screen = pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        return View!.ScreenPointToRay(screen).GetPoint(distance);
-    }
+    private Vector3 HoldPoint(Drag drag) => PointerRay().GetPoint(drag.distance) + drag.HeldOffset(View!.Transform);
+
+    private Ray PointerRay() => View!.ScreenPointToRay(pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f));
 
     /// <summary>Turns the body's front (+Z) towards the camera in the horizontal plane, 1° a frame.</summary>
     private void TurnToCamera(Rigidbody body)
@@ -281,5 +288,11 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         public float oldAngularDrag;
         public float distance;
         public RigidbodyConstraints oldConstrains;
+
+        /// <summary>From the pointer's point to where the body is held, in the view's frame.</summary>
+        public Vector3 offset;
+
+        /// <summary>From the pointer's point to where the body is held, as <paramref name="view"/> looks now.</summary>
+        public Vector3 HeldOffset(Transform view) => view.TransformDirection(offset);
     }
 }
