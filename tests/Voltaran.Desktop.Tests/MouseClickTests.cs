@@ -13,6 +13,38 @@ public sealed class MouseClickTests : IDisposable
     [Fact]
     public void A_left_click_with_its_emulated_touch_presses_a_button_once()
     {
+        var touch = new EmulatedTouch();
+        var at = new Vector2(150, 140);
+        var clicks = CountClicks();
+
+        Frame(touch, held: false, at, 0.0);
+        Frame(touch, held: true, at, 0.1);
+        Frame(touch, held: false, at, 0.2);
+        Frame(touch, held: false, at, 0.3);
+
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void A_press_and_release_within_one_frame_press_a_button_once()
+    {
+        var touch = new EmulatedTouch();
+        var latch = new QuickClickLatch();
+        var at = new Vector2(150, 140);
+        var clicks = CountClicks();
+
+        // The window saw the button go down and up again before the frame ended: up at both ends.
+        Frame(touch, latch.Update(held: false, presses: 0), at, 0.0);
+        Frame(touch, latch.Update(held: false, presses: 1), at, 0.1);
+        Frame(touch, latch.Update(held: false, presses: 0), at, 0.2);
+        Frame(touch, latch.Update(held: false, presses: 0), at, 0.3);
+
+        Assert.Equal(1, clicks());
+    }
+
+    /// <summary>A button over (100, 100)–(300, 200) and the number of its clicks so far.</summary>
+    private static Func<int> CountClicks()
+    {
         Screen.Width = 800;
         Screen.Height = 600;
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -27,15 +59,7 @@ public sealed class MouseClickTests : IDisposable
         rect.GameObject.AddComponent<Image>();
         var clicks = 0;
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
-        var touch = new EmulatedTouch();
-        var at = new Vector2(150, 140);
-
-        Frame(touch, held: false, at, 0.0);
-        Frame(touch, held: true, at, 0.1);
-        Frame(touch, held: false, at, 0.2);
-        Frame(touch, held: false, at, 0.3);
-
-        Assert.Equal(1, clicks);
+        return () => clicks;
     }
 
     private static void Frame(EmulatedTouch touch, bool held, Vector2 position, double now)

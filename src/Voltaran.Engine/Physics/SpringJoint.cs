@@ -28,6 +28,9 @@ public sealed class SpringJoint : Joint
 
     public float Damper { get; set; } = 0.2f;
 
+    /// <summary>The strongest pull, in newtons, spring and damper together; unlimited by default.</summary>
+    public float MaxForce { get; set; } = float.PositiveInfinity;
+
     public float MinDistance { get; set; }
 
     public float MaxDistance { get; set; }
@@ -72,6 +75,12 @@ public sealed class SpringJoint : Joint
         if (force == Vector3.Zero)
         {
             return;
+        }
+
+        var strength = force.Length();
+        if (strength > MaxForce)
+        {
+            force *= MaxForce / strength;
         }
 
         lastImpulse = force * dt;

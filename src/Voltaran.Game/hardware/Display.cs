@@ -32,6 +32,9 @@ public abstract class Display : Hardware, IDisplay, IWiredDisplay
 
     public bool IsZoom => isZoom;
 
+    /// <summary>Whether a tap or the zoom key would zoom it now: it shows a program and is whole.</summary>
+    public bool CanZoom => !Damaged && !isZoom && canvas is not null && trigger is { ActiveInHierarchy: true };
+
     /// <summary>The no-signal sign is showing.</summary>
     public bool ShowsNoSignal => noSignal is { ActiveSelf: true };
 

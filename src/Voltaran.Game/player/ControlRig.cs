@@ -2,8 +2,8 @@ using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 
 /// <summary>
-/// Chooses the room's control set when the scene starts: the on-screen (touch) controls on every
-/// platform, unless the "TouchControls" setting hides them.
+/// Chooses the room's control set when the scene starts: mouse and keyboard, or the on-screen
+/// (touch) controls when the "TouchControls" setting turns them on (off by default).
 /// </summary>
 public class ControlRig : Behaviour
 {
@@ -12,7 +12,7 @@ public class ControlRig : Behaviour
     public GameObject? mobile;
     public GameObject? standalone;
 
-    public static bool TouchControlsShown => Prefs.GetInt(TouchControlsKey, 1) != 0;
+    public static bool TouchControlsShown => Prefs.GetInt(TouchControlsKey, 0) != 0;
 
     /// <summary>Stores the setting and applies it at once.</summary>
     public void ShowTouchControls(bool show)

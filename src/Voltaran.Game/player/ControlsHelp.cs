@@ -19,6 +19,7 @@ public class ControlsHelp : Behaviour
         "R / Shift+R: turn a held part",
         "T / Shift+T: tip a held part",
         "E: use what is offered",
+        "Z: zoom into the screen you point at",
         "Seated: W A S D stands up",
         "Escape: pause or leave a screen",
         "F11: full screen",
@@ -54,7 +55,7 @@ public class ControlsHelp : Behaviour
     public static ControlsHelp Build(Transform canvas)
     {
         var help = new GameObject("Controls Help").AddComponent<ControlsHelp>();
-        var card = Ui.Image("Controls Card").Size(470f, 400f).Color(new Color(0.06f, 0.07f, 0.09f, 0.85f)).Parent(canvas).Children(
+        var card = Ui.Image("Controls Card").Size(470f, 420f).Color(new Color(0.06f, 0.07f, 0.09f, 0.85f)).Parent(canvas).Children(
             Ui.Text("Text", "", 20).Stretch(28f, 28f, 22f, 70f).Align(TextAnchor.UpperLeft).RaycastTarget(false).With<Text>(t => t.Color = new Color(0.96f, 0.97f, 1f)).Get(out Text text),
             Ui.Button("Close", "OK").Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(0f, 18f).Size(140f, 44f).FontSize(22).OnClick(help.Hide)).Active(false);
         help.card = card;

@@ -70,7 +70,8 @@ public class InteractManager : Behaviour
 
     protected override void OnDestroy() => Slot.Withdraw(this);
 
-    private static bool IsTyping() =>
+    /// <summary>A text field has the keyboard: letter keys are text, not commands.</summary>
+    public static bool IsTyping() =>
         EventSystem.Current?.CurrentSelectedGameObject?.GetComponent<InputField>() is not null;
 
     private void SetButtons(string name, bool active)

@@ -94,6 +94,23 @@ public class Player : Behaviour, IRoomPlayer
         ApplyTilt();
     }
 
+    /// <summary>Turns the body and tilts the view so the eye looks at <paramref name="world"/> (as far as the tilt goes).</summary>
+    public void LookAt(Vector3 world)
+    {
+        ApplyTilt();
+        var eye = cam?.Position ?? Transform.Position;
+        var offset = world - eye;
+        if (offset.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+
+        var direction = Vector3.Normalize(offset);
+        Transform.Rotation = MathUtil.Euler(0f, MathF.Atan2(-direction.X, -direction.Z) * (180f / MathF.PI), 0f);
+        clampY = Math.Clamp(MathF.Asin(-direction.Y) * (180f / MathF.PI), -viewAngle, viewAngle);
+        ApplyTilt();
+    }
+
     /// <summary>Snow (true) or concrete (false) footsteps; for scene trigger events.</summary>
     public void OnSnow(bool value) => isSnow = value;
 

@@ -5,7 +5,8 @@ using Voltaran.Engine.UI;
 /// <summary>
 /// The player's pointer handler on the camera: a press on the room's "Touch" area shoots a ray and
 /// hands the hit to the pointer's tools in order: grab and drag, remove, the item's description,
-/// tap targets, display wiring and the slot hints. Releasing the press lets every tool go.
+/// tap targets, display wiring and the slot hints. Releasing the press lets every tool go. The tap
+/// target under the pointer is lit.
 /// </summary>
 public class Raycast : Behaviour, IRoomPointer, IPointerModes
 {
@@ -20,6 +21,7 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
     private readonly DescriptionTool description = new();
     private readonly WiringTool wiring = new();
     private readonly HintTool hints = new();
+    private readonly HoverLight hover = new();
     private readonly TurnKeys turnKeys = new();
     private readonly List<IPointerTool> tools;
     private Camera? cam;
@@ -49,6 +51,9 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
         get => grab.Spring;
         set => grab.Spring = value;
     }
+
+    /// <summary>The spring a body of <paramref name="mass"/> kilograms is held on (a heavy one's is stiffer).</summary>
+    public float SpringFor(float mass) => grab.SpringFor(mass);
 
     public float targetDamper
     {
@@ -191,9 +196,13 @@ public class Raycast : Behaviour, IRoomPointer, IPointerModes
         distanceScroll?.OnValueChanged.AddListener(OnDistanceChanged);
     }
 
+    /// <summary>The tap target lit under the pointer, or null.</summary>
+    public TapGlow? HoveredTarget => hover.Lit;
+
     protected override void Update()
     {
         grab.Wheel(Input.MouseScrollDelta.Y);
+        hover.Update(cam, Input.MousePosition, maxDistance, layer);
         if (grab.Current is not null && turnKeys.Read(Transform) is { } turn)
         {
             grab.Turn(turn);

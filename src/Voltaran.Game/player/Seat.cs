@@ -13,6 +13,9 @@ public class Seat : Behaviour, ISave
 {
     private const float NoDirection = 0.00001f;
 
+    /// <summary>How far from the seated eye a screen still stands on the desk in front.</summary>
+    private const float DeskReach = 1.6f;
+
     public Vector3 seatPos;
     public float standDistance = 1f;
     public GameObject? replacementCollider;
@@ -45,6 +48,11 @@ public class Seat : Behaviour, ISave
         t.LocalRotation = Quaternion.Identity;
         player.ResetView();
         player.sit = true;
+        if (DeskScreen(player) is { } screen)
+        {
+            player.LookAt(screen);
+        }
+
         if (controller is not null)
         {
             // Far above the room the parked capsule touches nothing.
@@ -127,6 +135,33 @@ public class Seat : Behaviour, ISave
         {
             raycast.DragRigidbody = true;
         }
+    }
+
+    /// <summary>The middle of the nearest screen ahead of the seated player within reach of the desk, or none.</summary>
+    private static Vector3? DeskScreen(Player player)
+    {
+        var eye = player.cam?.Position ?? player.Transform.Position;
+        var ahead = player.Transform.Forward;
+        Vector3? best = null;
+        var bestDistance = DeskReach;
+        foreach (var display in GameObject.FindObjectsOfType<PC.Component.Display>())
+        {
+            if (display.screen is not { } screen)
+            {
+                continue;
+            }
+
+            var centre = screen.Bounds.Center;
+            var offset = centre - eye;
+            var distance = offset.Length();
+            if (distance < bestDistance && Vector3.Dot(ahead, offset) > distance * MathF.Cos(MathF.PI / 3f))
+            {
+                best = centre;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
     }
 
     private void SetCollidersEnabled(bool enabled)

@@ -4,7 +4,8 @@ using Voltaran.Engine.UI;
 
 /// <summary>
 /// A screen area that turns the movement of the finger (or the mouse) holding it into two axes,
-/// in pixels a frame × <see cref="sensitivity"/>.
+/// in pixels a frame × <see cref="sensitivity"/>. A press that ends without dragging is a tap on
+/// the room: it goes on to the room's touch area, as if the pad were not there.
 /// </summary>
 public class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -16,7 +17,9 @@ public class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
     public bool firstTouch = true;
 
     private bool dragging;
+    private bool moved;
     private int id;
+    private Vector2 pressPosition;
     private Vector2 lastPosition;
 
     public bool Dragging => dragging;
@@ -29,7 +32,9 @@ public class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
 
         dragging = true;
+        moved = false;
         id = eventData.PointerId;
+        pressPosition = eventData.Position;
         lastPosition = eventData.Position;
     }
 
@@ -40,6 +45,10 @@ public class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
             dragging = false;
             InputManager.UpdateAxis(horizontalAxisName, 0f);
             InputManager.UpdateAxis(verticalAxisName, 0f);
+            if (!moved)
+            {
+                PassTap(eventData);
+            }
         }
     }
 
@@ -50,10 +59,13 @@ public class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
             return;
         }
 
-        var moved = (position - lastPosition) * sensitivity;
+        // Until the press travels the drag threshold it may still be a tap: the view stays put.
+        var threshold = EventSystem.Current?.PixelDragThreshold ?? 0;
+        moved |= Vector2.DistanceSquared(position, pressPosition) >= threshold * threshold;
+        var turn = moved ? (position - lastPosition) * sensitivity : Vector2.Zero;
         lastPosition = position;
-        InputManager.UpdateAxis(horizontalAxisName, moved.X);
-        InputManager.UpdateAxis(verticalAxisName, moved.Y);
+        InputManager.UpdateAxis(horizontalAxisName, turn.X);
+        InputManager.UpdateAxis(verticalAxisName, turn.Y);
     }
 
     protected override void OnDisable()
@@ -61,6 +73,15 @@ public class TouchPad : Behaviour, IPointerDownHandler, IPointerUpHandler
         dragging = false;
         InputManager.UnregisterAxis(horizontalAxisName);
         InputManager.UnregisterAxis(verticalAxisName);
+    }
+
+    private static void PassTap(PointerEventData eventData)
+    {
+        if (GameObject.Find(TouchArea.AreaName)?.GetComponent<TouchArea>() is { } room)
+        {
+            room.OnPointerDown(eventData);
+            room.OnPointerUp(eventData);
+        }
     }
 
     /// <summary>The owning finger among this frame's touches; the mouse counts as a finger.</summary>

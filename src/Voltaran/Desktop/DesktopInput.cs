@@ -9,7 +9,10 @@ namespace Voltaran.Desktop;
 internal sealed class DesktopInput
 {
     private readonly EmulatedTouch touch = new();
+    private readonly QuickClickLatch left = new();
     private bool looking;
+
+    public DesktopInput() => MouseButtonEvents.Hook();
 
     public void Write(double now)
     {
@@ -40,7 +43,7 @@ internal sealed class DesktopInput
         pending.PointerPresent = looking || Raylib.IsCursorOnScreen();
         pending.PointerDelta += new Vector2(delta.X, -delta.Y);
         pending.Scroll += Raylib.GetMouseWheelMoveV();
-        pending.Buttons[(int)PointerButton.Left] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        pending.Buttons[(int)PointerButton.Left] = left.Update(Raylib.IsMouseButtonDown(MouseButton.Left), MouseButtonEvents.Take(PointerButton.Left));
         pending.Buttons[(int)PointerButton.Right] = right;
         pending.Buttons[(int)PointerButton.Middle] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         touch.Update(pending, pending.Buttons[(int)PointerButton.Left], position, now);

@@ -31,8 +31,7 @@ internal sealed class GameHarness : IDisposable
         // Everything the program registers.
         GameContent.Register();
 
-        // A desktop player who has seen the controls card once: no touch controls, no card over the room.
-        Prefs.SetInt(ControlRig.TouchControlsKey, 0);
+        // A player with the default settings who has seen the controls card once: no card over the room.
         Prefs.SetInt(ControlsHelp.SeenKey, 1);
     }
 

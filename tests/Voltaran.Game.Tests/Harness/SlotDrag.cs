@@ -85,7 +85,7 @@ internal static class SlotDrag
         // The player holds a heavy part higher, by as much as it hangs below the spring.
         var distance = pointer.CurrentDrag.distance;
         var body = part.GetComponent<Rigidbody>()!;
-        var sag = -Physics.Gravity * (body.Mass / pointer.targetSpring);
+        var sag = -Physics.Gravity * (body.Mass / pointer.SpringFor(body.Mass));
 
         // Lift it over the whole host, carry it across above, lower it outside the open side, hold, push it
         // in, hold: carried straight across, a wide part would catch the host's top and shove it off its stand.
@@ -115,9 +115,12 @@ internal static class SlotDrag
                     lag = Vector3.Normalize(lag) * MostLag;
                 }
 
+                // Never aimed below the way: a part held low drags on the desk and catches the host's floor.
+                lag.Y = MathF.Max(lag.Y, 0f);
+
                 // The spring holds the part at the held distance along the pointer's ray: the player steps so
                 // that the aimed point lies at that distance, or a miss along the ray could not be made up.
-                var aim = wanted + sag + lag;
+                var aim = wanted + sag + lag - (pointer.CurrentDrag?.HeldOffset(camera.Transform) ?? Vector3.Zero);
                 eye = StandFor(aim, side, distance, eye.Y);
                 game.Stand(eye - eyeAbove, aim);
                 game.AimAt(aim);

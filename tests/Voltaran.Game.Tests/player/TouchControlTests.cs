@@ -92,7 +92,7 @@ public sealed class TouchControlTests : IDisposable
     }
 
     [Fact]
-    public void The_control_rig_shows_the_touch_controls_unless_the_setting_hides_them()
+    public void The_control_rig_hides_the_touch_controls_until_the_setting_turns_them_on()
     {
         var mobile = new GameObject("Mobile");
         var standalone = new GameObject("Standalone");
@@ -100,12 +100,13 @@ public sealed class TouchControlTests : IDisposable
         rig.mobile = mobile;
         rig.standalone = standalone;
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
+        Assert.False(mobile.ActiveSelf);
+        Assert.True(standalone.ActiveSelf);
+
+        rig.ShowTouchControls(true);
         Assert.True(mobile.ActiveSelf);
         Assert.False(standalone.ActiveSelf);
-
-        rig.ShowTouchControls(false);
-        Assert.False(mobile.ActiveSelf);
-        Assert.False(ControlRig.TouchControlsShown);
+        Assert.True(ControlRig.TouchControlsShown);
     }
 
     private static void Finger(int id, Vector2 position, TouchPhase phase)

@@ -71,11 +71,8 @@ public static class CaseTemplates
         pc.button = Props.Show(button, ShapeCache.Get("Case Button", b => b.AddCylinder(new Vector3(0f, 0.002f, 0f), 0.009f, 0.004f, 20)), PartPalette.ButtonOff);
         pc.onMaterial = PartPalette.ButtonOn;
 
-        // The tap target the player presses; a little larger than the button so it is easy to hit.
-        button.Layer = GameLayers.Tap;
-        var target = button.AddComponent<BoxCollider>();
-        target.Center = new Vector3(0f, 0.004f, 0f);
-        target.Size = new Vector3(0.03f, 0.008f, 0.03f);
+        // The tap target the player presses: well beyond the button's edge, short of the front USB ports.
+        TapTargets.Make(button, new Vector3(0f, 0.01f, 0f), new Vector3(0.055f, 0.02f, 0.055f), ShapeCache.Get("Case Button Glow", b => b.AddCylinder(Vector3.Zero, 0.018f, 0.001f, 24)), new Vector3(0f, 0.0006f, 0f));
         button.AddComponent<Receiver>().OnClick.AddListener(pc.Switch);
     }
 

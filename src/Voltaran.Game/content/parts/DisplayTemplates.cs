@@ -17,6 +17,9 @@ public static class DisplayTemplates
     private const float Mass = 4f;
     private const float Bezel = 0.014f;
 
+    /// <summary>How far below the lower bezel the zoom bar's tap box reaches on a monitor with one foot.</summary>
+    private const float ZoomBand = 0.025f;
+
     public static IEnumerable<string> SpawnIds => ["Monitor_L22", "Monitor_L40TV", "Monitor_C27", "Monitor_CRT", "Projector_B1"];
 
     public static void Register()
@@ -51,7 +54,16 @@ public static class DisplayTemplates
         });
         Props.Show(root, mesh, Palette.PlasticDark);
         PartKit.Collider(root, centre, new Vector3(glass.X + (2f * Bezel), glass.Y + (2f * Bezel), depth));
-        PartKit.Collider(root, new Vector3(0f, lift * 0.5f, tv ? 0f : -0.02f), new Vector3(tv ? (glass.X * 0.7f) + 0.04f : 0.22f, lift, tv ? 0.2f : 0.16f));
+        if (tv)
+        {
+            PartKit.Collider(root, new Vector3(0f, lift * 0.5f, 0f), new Vector3((glass.X * 0.7f) + 0.04f, lift, 0.2f));
+        }
+        else
+        {
+            // The neck stands back, so the space under the bezel is free for the zoom bar's tap box.
+            PartKit.Collider(root, new Vector3(0f, 0.09f, -0.045f), new Vector3(0.05f, 0.17f, 0.02f));
+            PartKit.Collider(root, new Vector3(0f, 0.008f, -0.02f), new Vector3(0.22f, 0.016f, 0.16f));
+        }
 
         var face = centre + new Vector3(0f, 0f, (depth * 0.5f) + 0.001f);
         monitor.screen = Props.AddPart(root.Transform, "Screen", face, Glass(glass), Palette.ScreenOff);
@@ -66,10 +78,11 @@ public static class DisplayTemplates
         canvas.AddComponent<GraphicRaycaster>().BlockingMask = Physics.DefaultRaycastLayers;
         canvas.Transform.SetParent(point, false);
 
-        // The zoom button sits on the bezel's lower edge, off the glass the player touches.
-        var button = Props.AddPart(root.Transform, "Zoom Button", face - new Vector3(glass.X * 0.4f, (glass.Y * 0.5f) + (Bezel * 0.5f), 0f), ShapeCache.Get("Display Zoom Button", b => b.AddBox(Vector3.Zero, new Vector3(0.02f, 0.006f, 0.004f))), PartPalette.Accent);
-        var buttonBox = button.GameObject.AddComponent<BoxCollider>();
-        buttonBox.Size = new Vector3(0.03f, 0.012f, 0.01f);
+        // The zoom bar sits in the middle of the bezel's lower edge, off the glass the player touches;
+        // its tap box takes the whole lower bezel strip and, above a foot, a band below it.
+        var strip = new Vector2(glass.X + (2f * Bezel), Bezel + (tv ? 0f : ZoomBand));
+        var button = Props.AddPart(root.Transform, "Zoom Button", face - new Vector3(0f, (glass.Y * 0.5f) + (Bezel * 0.5f), 0f), ShapeCache.Get("Display Zoom Button", b => b.AddBox(Vector3.Zero, new Vector3(0.08f, 0.008f, 0.004f))), PartPalette.Accent);
+        TapTargets.Make(button.GameObject, new Vector3(0f, (Bezel - strip.Y) * 0.5f, 0f), new Vector3(strip.X, strip.Y, 0.012f), ShapeCache.Get("Display Zoom Glow", b => b.AddBox(Vector3.Zero, new Vector3(0.1f, 0.012f, 0.002f))), new Vector3(0f, 0f, 0.002f));
         Trigger(monitor, button.GameObject);
     }
 

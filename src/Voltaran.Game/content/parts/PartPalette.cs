@@ -7,6 +7,9 @@ public static class PartPalette
 {
     private static readonly MaterialCache Cache = new();
 
+    /// <summary>The glow round a tap target under the pointer.</summary>
+    public static Material TapGlow => Get("Tap Glow", () => new Material(Shader.Lit) { Color = new Color(1f, 0.85f, 0.45f), EmissionEnabled = true, EmissionColor = new Color(1f, 0.8f, 0.35f) });
+
     /// <summary>The case's power button while the board is on.</summary>
     public static Material ButtonOn => Get("Button On", () => new Material(Shader.Lit) { Color = new Color(0.2f, 0.9f, 0.3f), EmissionEnabled = true, EmissionColor = new Color(0.25f, 1f, 0.35f) });
 

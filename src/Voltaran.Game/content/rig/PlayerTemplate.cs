@@ -44,6 +44,7 @@ public static class PlayerTemplate
         var raycast = view.AddComponent<Raycast>();
         raycast.layer = RaycastLayers;
         raycast.showHint = true;
+        view.AddComponent<ScreenZoomKey>().layer = RaycastLayers;
 
         var player = root.AddComponent<Player>();
         player.walkSpeed = WalkSpeed;

@@ -22,6 +22,7 @@ public sealed class RoomHud
     private static readonly Color Light = new(0.96f, 0.97f, 1f);
     private static readonly Color Accent = new(1f, 0.62f, 0.15f);
     private static readonly Color Control = new(1f, 1f, 1f, 0.25f);
+    private static readonly Color LookPad = new(1f, 1f, 1f, 0.08f);
 
     private RoomHud(GameObject canvas)
     {
@@ -134,11 +135,15 @@ public sealed class RoomHud
         var pause = RoundButton("Pause", "II", 56f).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -16f);
 
         var joystick = Ui.Joystick("Joystick").Anchor(0f, 0f).Pivot(0f, 0f).Pos(60f, 60f).Size(180f, 180f).Color(Control);
-        var look = Ui.Image("Look").Anchor(new Vector2(0.55f, 0f), new Vector2(1f, 0.6f)).Color(Color.Clear).With<TouchPad>(p =>
-        {
-            p.horizontalAxisName = "Mouse X";
-            p.verticalAxisName = "Mouse Y";
-        });
+        // Shown, so a player sees where a drag turns the view; a tap there still reaches the room and its screens.
+        var look = Ui.Image("Look").Anchor(new Vector2(0.55f, 0f), new Vector2(1f, 0.6f)).Color(LookPad)
+            .With<Image>(i => i.YieldsToWorldCanvases = true)
+            .With<TouchPad>(p =>
+            {
+                p.horizontalAxisName = "Mouse X";
+                p.verticalAxisName = "Mouse Y";
+                p.sensitivity = Input.MouseAxisScale;
+            });
         var run = Localized(RoundButton("Run", "Run", 96f)).Anchor(1f, 0f).Pivot(1f, 0f).Pos(-60f, 60f).With<ButtonHandler>(h =>
         {
             h.buttonName = "Run";

@@ -5,7 +5,10 @@ using Voltaran.Engine.UI;
 
 /// <summary>
 /// Grab and drag: holds a loose body on a spring at the pressed distance along the pointer's ray,
-/// with the distance control and the wheel to move it nearer or farther.
+/// with the distance control and the wheel to move it nearer or farther. A heavy body gets a spring
+/// as much stronger as it is heavier, so it hangs and follows like a light one; while the held body
+/// touches a loose body at least as heavy, the spring holds up its weight and pushes sideways with
+/// no more than a share of the touched body's weight, so it cannot shove that body aside.
 /// </summary>
 /// <param name="host">Runs the drag loop.</param>
 /// <param name="endPress">Ends the whole press when a slot takes the held body.</param>
@@ -13,12 +16,16 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 {
     private const float MinimumDistance = 2f;
 
+    /// <summary>Weights for the push limit are taken at Earth's gravity, whatever the room's.</summary>
+    private static readonly float Gravity = Physics.DefaultGravity.Length();
+
     /// <summary>Metres of drag distance per wheel notch.</summary>
     private const float WheelStep = 0.5f;
 
     private SpringJoint? springJoint;
     private Coroutine? dragLoop;
     private PointerEventData? pointer;
+    private HeldContacts? contacts;
 
     public Camera? View { get; set; }
 
@@ -52,7 +59,8 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 
     public bool Press(in PointerPress press, bool taken)
     {
-        if (Enabled && press.Hit.Rigidbody is { IsKinematic: false } body
+        // A press on a part's button presses it and leaves the part where it stands.
+        if (Enabled && press.Collider.GetComponent<TapGlow>() is null && press.Hit.Rigidbody is { IsKinematic: false } body
             && (body.Constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation)
         {
             StartDrag(body, press);
@@ -77,6 +85,13 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             body.Drag = drag.oldDrag;
             body.AngularDrag = drag.oldAngularDrag;
         }
+
+        if (EngineObject.Alive(contacts))
+        {
+            EngineObject.Destroy(contacts);
+        }
+
+        contacts = null;
 
         if (springJoint is not null)
         {
@@ -119,25 +134,41 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             oldConstrains = body.Constraints,
         };
 
-        Vector3 anchor;
-        if (AutoRotation)
+        // A heavy body is held at its centre, so its weight cannot turn it on the spring. The centre stays
+        // where it is beside the pointer's ray: pulled onto the ray, the body (a desk with all that stands
+        // on it) would leap there on its stiff spring.
+        pointer = press.Pointer;
+        var anchor = press.Hit.Point;
+        drag.distance = press.Hit.Distance;
+        if (body.Mass > Balance.Table.Get<GrabDef>().steadyMass)
+        {
+            anchor = body.WorldCenterOfMass;
+            var ray = PointerRay();
+            drag.distance = Vector3.Dot(anchor - ray.Origin, ray.Direction);
+            drag.offset = View!.Transform.InverseTransformDirection(anchor - ray.GetPoint(drag.distance));
+        }
+        else if (AutoRotation)
         {
             anchor = body.WorldCenterOfMass;
             drag.distance = Vector3.Distance(View!.Transform.Position, anchor);
         }
-        else
-        {
-            anchor = press.Hit.Point;
-            drag.distance = press.Hit.Distance;
-        }
 
+        var heavier = Heavier(body.Mass);
+        springJoint.Spring = Spring * heavier;
+        springJoint.Damper = Damper * heavier;
+        springJoint.MaxForce = float.PositiveInfinity;
         springJoint.Transform.Position = anchor;
         springJoint.ConnectedAnchor = body.Transform.InverseTransformPoint(anchor);
         springJoint.ConnectedBody = body;
-        pointer = press.Pointer;
+        contacts = body.GameObject.AddComponent<HeldContacts>();
         Current = drag;
         dragLoop = host.StartCoroutine(DragLoop(body, drag));
     }
+
+    /// <summary>The spring a body of <paramref name="mass"/> kilograms is held on.</summary>
+    public float SpringFor(float mass) => Spring * Heavier(mass);
+
+    private static float Heavier(float mass) => MathF.Max(1f, mass / Balance.Table.Get<GrabDef>().steadyMass);
 
     private SpringJoint CreateDragger()
     {
@@ -153,6 +184,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
     {
         body.Drag = HeldDrag;
         body.AngularDrag = HeldAngularDrag;
+        var pushShare = Balance.Table.Get<GrabDef>().pushShare;
         if (DistanceControl is not null)
         {
             DistanceControl.SetActive(true);
@@ -176,7 +208,10 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
                 TurnToCamera(body);
             }
 
-            springJoint!.Transform.Position = HoldPoint(drag.distance);
+            springJoint!.Transform.Position = HoldPoint(drag);
+            springJoint.MaxForce = contacts?.LightestTouched() is { } touched
+                ? Gravity * MathF.Sqrt((body.Mass * body.Mass) + (pushShare * pushShare * touched * touched))
+                : float.PositiveInfinity;
 
             // A slot that takes the body puts it on its own layer: the drag ends there.
             var now = body.GameObject.Layer;
@@ -211,11 +246,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         springJoint.ConnectedAnchor = held.InverseTransformPoint(springJoint.Transform.Position);
     }
 
-    private Vector3 HoldPoint(float distance)
-    {
-        var screen = pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        return View!.ScreenPointToRay(screen).GetPoint(distance);
-    }
+    private Vector3 HoldPoint(Drag drag) => PointerRay().GetPoint(drag.distance) + drag.HeldOffset(View!.Transform);
+
+    private Ray PointerRay() => View!.ScreenPointToRay(pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f));
 
     /// <summary>Turns the body's front (+Z) towards the camera in the horizontal plane, 1° a frame.</summary>
     private void TurnToCamera(Rigidbody body)
@@ -255,5 +288,11 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         public float oldAngularDrag;
         public float distance;
         public RigidbodyConstraints oldConstrains;
+
+        /// <summary>From the pointer's point to where the body is held, in the view's frame.</summary>
+        public Vector3 offset;
+
+        /// <summary>From the pointer's point to where the body is held, as <paramref name="view"/> looks now.</summary>
+        public Vector3 HeldOffset(Transform view) => view.TransformDirection(offset);
     }
 }
