@@ -24,6 +24,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Joint> unbuilding = [];
     private readonly Comparison<Collider> byColliderOrder;
     private readonly Comparison<Joint> byJointOrder;
+    private readonly List<Rigidbody> sleepers = [];
+    private readonly List<(Rigidbody Body, int Steps)> resting = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsEvent> events = [];
@@ -35,6 +37,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     private bool jointsDirty;
     private bool orderDirty;
     private int stepCount;
+
+    /// <summary>How long after being laid to sleep a body is kept asleep against bookkeeping wakes: one second.</summary>
+    private const int RestingSteps = 50;
+
+    /// <summary>Slower than this (m/s, rad/s) a body woken at rest has not started to move.</summary>
+    private const float StillSpeed = 0.01f;
 
     public PhysicsSystem()
     {
@@ -110,6 +118,11 @@ public sealed partial class PhysicsSystem : EngineSystem
 
         Triggers.BeginStep();
         World.Step(dt, MultiThreaded);
+        if (sleepers.Count > 0 || resting.Count > 0)
+        {
+            PutToSleep();
+        }
+
         DetectKinematicTriggers();
         stepCount++;
         WriteBack();
@@ -138,6 +151,14 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
+    internal void RequestSleep(Rigidbody rigidbody)
+    {
+        if (!sleepers.Contains(rigidbody))
+        {
+            sleepers.Add(rigidbody);
+        }
+    }
+
     internal void MarkAttachmentsDirty()
     {
         attachmentsDirty = true;
@@ -151,6 +172,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             return;
         }
 
+        RefuseBrokenPose(rigidbody, Vector3.Zero, Quaternion.Identity);
         var body = World.CreateRigidBody();
         body.Tag = rigidbody;
         body.Position = rigidbody.Transform.Position.ToJitter();
@@ -395,6 +417,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         else
         {
+            RefuseBrokenPose(collider, Vector3.Zero, Quaternion.Identity);
             body = World.CreateRigidBody();
             body.Tag = collider;
             body.Position = transform.Position.ToJitter();
@@ -471,6 +494,96 @@ public sealed partial class PhysicsSystem : EngineSystem
         collider.AttachedRigidbody = null;
     }
 
+    /// <summary>
+    /// A new body finds its contacts in its first step but is not moved by it; laid to sleep right
+    /// after, it keeps them and lies still. The contact skin lets a body rest a hair above its support,
+    /// where a new body's narrow phase finds no contact: awake, it would fall for a step before the
+    /// floor caught it and be lifted back over the next second, tilting as it goes.
+    /// </summary>
+    private void PutToSleep()
+    {
+        KeepResting();
+        foreach (var rigidbody in sleepers)
+        {
+            if (rigidbody.IsAlive && rigidbody.Body is { } body && Touches(body))
+            {
+                World.ForceSleepIsland(body.Island);
+                resting.Add((rigidbody, RestingSteps));
+            }
+        }
+
+        sleepers.Clear();
+    }
+
+    /// <summary>
+    /// While a group laid to sleep settles its contacts, Jitter2 may wake it again when one of them
+    /// breaks, at the end of a step and before anything has moved. Such a group goes back to sleep; one
+    /// in which anything moves (held, pushed, thrown at) or that carries a kinematic body is in play and is left alone.
+    /// </summary>
+    private void KeepResting()
+    {
+        for (var i = resting.Count - 1; i >= 0; i--)
+        {
+            var (rigidbody, steps) = resting[i];
+            var inPlay = !rigidbody.IsAlive || rigidbody.Body is not { } body || InPlay(body.Island);
+            if (!inPlay && rigidbody.Body!.IsActive)
+            {
+                World.ForceSleepIsland(rigidbody.Body.Island);
+            }
+
+            if (inPlay || steps <= 1)
+            {
+                resting.RemoveAt(i);
+            }
+            else
+            {
+                resting[i] = (rigidbody, steps - 1);
+            }
+        }
+    }
+
+    private static bool InPlay(Island island)
+    {
+        foreach (var body in island.Bodies)
+        {
+            if (body.MotionType == MotionType.Kinematic
+                || body.Velocity.LengthSquared() > StillSpeed * StillSpeed || body.AngularVelocity.LengthSquared() > StillSpeed * StillSpeed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a solid shape of another body or of the scenery lies within the contact skin of the body's shapes.</summary>
+    private bool Touches(RigidBody body)
+    {
+        var skin = new JVector(PhysicsFilters.ContactSkin);
+        foreach (var shape in body.Shapes)
+        {
+            if (shape is IColliderShape { Owner.IsTrigger: true })
+            {
+                continue;
+            }
+
+            var box = shape.WorldBoundingBox;
+            box.Min -= skin;
+            box.Max += skin;
+            candidates.Clear();
+            World.DynamicTree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is RigidBodyShape { RigidBody: var other } && other != body && proxy is IColliderShape { Owner.IsTrigger: false })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A trigger made or re-enabled wakes the bodies it overlaps, so their enters are found.</summary>
     private void WakeOverlapping(Collider trigger)
     {
@@ -501,6 +614,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             }
 
             var body = rigidbody.Body!;
+            RefuseBrokenPose(rigidbody, body.Position.ToNumerics(), body.Orientation.ToNumerics());
             body.Position = transform.Position.ToJitter();
             body.Orientation = transform.Rotation.ToJitter();
             body.SetActivationState(true);
@@ -530,6 +644,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
             if (collider.OwnsBody)
             {
+                RefuseBrokenPose(collider, body.Position.ToNumerics(), collider is CharacterController ? transform.Rotation : body.Orientation.ToNumerics());
                 body.Position = transform.Position.ToJitter();
                 if (collider is not CharacterController)
                 {
