@@ -26,6 +26,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly Comparison<Joint> byJointOrder;
     private readonly List<Rigidbody> sleepers = [];
     private readonly List<(Rigidbody Body, int Steps)> resting = [];
+    private readonly List<IDynamicTreeProxy> neighbours = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsEvent> events = [];
@@ -43,6 +44,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     /// <summary>Slower than this (m/s, rad/s) a body woken at rest has not started to move.</summary>
     private const float StillSpeed = 0.01f;
+
+    /// <summary>How near (m) a body about to land on another must be: the skin and a step's fall at 2 m/s.</summary>
+    private const float LandingReach = PhysicsFilters.ContactSkin + 0.04f;
 
     public PhysicsSystem()
     {
@@ -498,14 +502,16 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// A new body finds its contacts in its first step but is not moved by it; laid to sleep right
     /// after, it keeps them and lies still. The contact skin lets a body rest a hair above its support,
     /// where a new body's narrow phase finds no contact: awake, it would fall for a step before the
-    /// floor caught it and be lifted back over the next second, tilting as it goes.
+    /// floor caught it and be lifted back over the next second, tilting as it goes. A body that
+    /// something is about to land on stays awake: Jitter2 wakes a sleeping body a step after a contact
+    /// reaches it, and in that step what lands sinks in.
     /// </summary>
     private void PutToSleep()
     {
         KeepResting();
         foreach (var rigidbody in sleepers)
         {
-            if (rigidbody.IsAlive && rigidbody.Body is { } body && Touches(body))
+            if (rigidbody.IsAlive && rigidbody.Body is { } body && Touches(body) && !LandedOn(body))
             {
                 World.ForceSleepIsland(body.Island);
                 resting.Add((rigidbody, RestingSteps));
@@ -518,17 +524,25 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>
     /// While a group laid to sleep settles its contacts, Jitter2 may wake it again when one of them
     /// breaks, at the end of a step and before anything has moved. Such a group goes back to sleep; one
-    /// in which anything moves (held, pushed, thrown at) or that carries a kinematic body is in play and is left alone.
+    /// in which anything moves (held, pushed, thrown at) or that carries a kinematic body is in play and
+    /// is left alone, and one that something is about to land on is woken to catch it.
     /// </summary>
     private void KeepResting()
     {
         for (var i = resting.Count - 1; i >= 0; i--)
         {
             var (rigidbody, steps) = resting[i];
-            var inPlay = !rigidbody.IsAlive || rigidbody.Body is not { } body || InPlay(body.Island);
-            if (!inPlay && rigidbody.Body!.IsActive)
+            var body = rigidbody.IsAlive ? rigidbody.Body : null;
+            var landing = body is not null && LandedOn(body.Island);
+            var inPlay = body is null || landing || InPlay(body.Island);
+            if (landing)
             {
-                World.ForceSleepIsland(rigidbody.Body.Island);
+                // Jitter2 would wake it a step after the contact, once what lands has sunk in.
+                body!.SetActivationState(true);
+            }
+            else if (!inPlay && body!.IsActive)
+            {
+                World.ForceSleepIsland(body.Island);
             }
 
             if (inPlay || steps <= 1)
@@ -546,8 +560,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         foreach (var body in island.Bodies)
         {
-            if (body.MotionType == MotionType.Kinematic
-                || body.Velocity.LengthSquared() > StillSpeed * StillSpeed || body.AngularVelocity.LengthSquared() > StillSpeed * StillSpeed)
+            if (body.MotionType == MotionType.Kinematic || Moving(body))
             {
                 return true;
             }
@@ -556,10 +569,58 @@ public sealed partial class PhysicsSystem : EngineSystem
         return false;
     }
 
+    private bool LandedOn(Island island)
+    {
+        foreach (var body in island.Bodies)
+        {
+            if (LandedOn(body))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Moving(RigidBody body) =>
+        body.Velocity.LengthSquared() > StillSpeed * StillSpeed || body.AngularVelocity.LengthSquared() > StillSpeed * StillSpeed;
+
     /// <summary>Whether a solid shape of another body or of the scenery lies within the contact skin of the body's shapes.</summary>
     private bool Touches(RigidBody body)
     {
-        var skin = new JVector(PhysicsFilters.ContactSkin);
+        Near(body, PhysicsFilters.ContactSkin, candidates);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is RigidBodyShape { RigidBody: var other } && other != body)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a dynamic body of another group, moving or touching nothing (so about to fall), is near enough to land on the body.</summary>
+    private bool LandedOn(RigidBody body)
+    {
+        Near(body, LandingReach, neighbours);
+        foreach (var proxy in neighbours)
+        {
+            if (proxy is RigidBodyShape { RigidBody: var other } && other != body && other.Island != body.Island
+                && other.MotionType == MotionType.Dynamic && (Moving(other) || !Touches(other)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="found"/> with the solid shapes whose boxes lie within <paramref name="margin"/> of the body's solid shapes.</summary>
+    private void Near(RigidBody body, float margin, List<IDynamicTreeProxy> found)
+    {
+        var reach = new JVector(margin);
+        found.Clear();
         foreach (var shape in body.Shapes)
         {
             if (shape is IColliderShape { Owner.IsTrigger: true })
@@ -568,20 +629,12 @@ public sealed partial class PhysicsSystem : EngineSystem
             }
 
             var box = shape.WorldBoundingBox;
-            box.Min -= skin;
-            box.Max += skin;
-            candidates.Clear();
-            World.DynamicTree.Query(candidates, box);
-            foreach (var proxy in candidates)
-            {
-                if (proxy is RigidBodyShape { RigidBody: var other } && other != body && proxy is IColliderShape { Owner.IsTrigger: false })
-                {
-                    return true;
-                }
-            }
+            box.Min -= reach;
+            box.Max += reach;
+            World.DynamicTree.Query(found, box);
         }
 
-        return false;
+        found.RemoveAll(proxy => proxy is not IColliderShape { Owner.IsTrigger: false });
     }
 
     /// <summary>A trigger made or re-enabled wakes the bodies it overlaps, so their enters are found.</summary>
