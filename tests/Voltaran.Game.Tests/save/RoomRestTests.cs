@@ -13,6 +13,11 @@ public sealed class RoomRestTests : IDisposable
     private const float PositionTolerance = 0.001f;
     private const float AngleTolerance = 0.5f;
 
+    // The patch of floor each spread part gets, and how high over it it is made.
+    private const float PatchWidth = 0.55f;
+    private const float PatchDepth = 0.5f;
+    private const float SpawnHeight = 0.3f;
+
     private readonly GameHarness game = new();
 
     public void Dispose() => game.Dispose();
@@ -25,11 +30,12 @@ public sealed class RoomRestTests : IDisposable
     {
         var layout = RoomScenes.Layouts[room];
         game.OpenRoom(GameHarness.SaveText(new GameData { version = "1.7.0", roomName = "Rest", room = room, gravity = true, temperature = 20f }));
-        SpreadEveryPart(layout);
+        var parts = SpreadEveryPart(layout);
         game.Seconds(15f);
         Assert.True(game.Save());
         var resting = RestingPoses();
-        Assert.True(resting.Count > layout.Preset.Count + 30, $"Only {resting.Count} items came to rest.");
+        var restingParts = parts.Count(part => resting.ContainsKey(part.Id));
+        Assert.True(restingParts >= parts.Count * 3 / 4, $"Only {restingParts} of {parts.Count} parts came to rest.");
 
         game.Reopen();
         game.Seconds(2f);
@@ -50,18 +56,36 @@ public sealed class RoomRestTests : IDisposable
         Assert.Empty(moved);
     }
 
-    // One of every part, in rows on the open floor around where the player starts.
-    private static void SpreadEveryPart(RoomLayout layout)
+    // One of every part, each on a patch of open floor (nearest the player's start first): not on the
+    // furniture or what lies on it, where a part keeps the whole group it touches awake, nor outside the room.
+    private static List<Item> SpreadEveryPart(RoomLayout layout)
     {
         var parts = Templates.LoadAll(PartKit.SpawnPrefix)
             .Where(t => Balance.Table.TryGet<PartDef>(t.Path[PartKit.SpawnPrefix.Length..]) is not null)
             .ToList();
-        var start = new Vector3(layout.PlayerStart.Position.X - 1.9f, layout.FloorHeight + 0.3f, layout.PlayerStart.Position.Z - 1.2f);
-        for (var i = 0; i < parts.Count; i++)
+        var start = layout.PlayerStart.Position;
+        var patches = new List<Vector3>();
+        for (var row = -12; row <= 12; row++)
         {
-            EngineObject.Instantiate(parts[i], start + new Vector3((i % 8) * 0.55f, 0f, (i / 8) * 0.5f), Quaternion.Identity);
+            for (var column = -12; column <= 12; column++)
+            {
+                var patch = new Vector3(start.X + (column * PatchWidth), layout.FloorHeight + SpawnHeight, start.Z + (row * PatchDepth));
+                if (OpenFloor(patch, layout.FloorHeight))
+                {
+                    patches.Add(patch);
+                }
+            }
         }
+
+        Assert.True(patches.Count >= parts.Count, $"Only {patches.Count} patches of open floor for {parts.Count} parts.");
+        var nearest = patches.OrderBy(p => Vector2.DistanceSquared(new Vector2(p.X, p.Z), new Vector2(start.X, start.Z))).ToList();
+        return [.. parts.Select((part, i) => EngineObject.Instantiate<Item>(part, nearest[i], Quaternion.Identity))];
     }
+
+    // Floor straight below, and nothing (wall, furniture, the player) within the patch's reach.
+    private static bool OpenFloor(Vector3 patch, float floorHeight) =>
+        Physics.Raycast(patch + (Vector3.UnitY * 1f), -Vector3.UnitY, out var hit, 2f) && MathF.Abs(hit.Point.Y - floorHeight) < 0.02f
+        && Physics.OverlapSphere(patch, SpawnHeight - 0.03f).Length == 0;
 
     private static Dictionary<int, (string SpawnId, Vector3 Position, Quaternion Rotation)> RestingPoses() =>
         GameObject.FindObjectsOfType<Item>()
