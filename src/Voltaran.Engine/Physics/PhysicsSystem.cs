@@ -27,6 +27,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody> sleepers = [];
     private readonly List<(Rigidbody Body, int Steps)> resting = [];
     private readonly List<IDynamicTreeProxy> neighbours = [];
+    private readonly HashSet<Island> restingIslands = [];
+    private readonly HashSet<Island> landedOn = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsEvent> events = [];
@@ -529,18 +531,13 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// </summary>
     private void KeepResting()
     {
+        WakeLandingSites();
         for (var i = resting.Count - 1; i >= 0; i--)
         {
             var (rigidbody, steps) = resting[i];
             var body = rigidbody.IsAlive ? rigidbody.Body : null;
-            var landing = body is not null && LandedOn(body.Island);
-            var inPlay = body is null || landing || InPlay(body.Island);
-            if (landing)
-            {
-                // Jitter2 would wake it a step after the contact, once what lands has sunk in.
-                body!.SetActivationState(true);
-            }
-            else if (!inPlay && body!.IsActive)
+            var inPlay = body is null || landedOn.Contains(body.Island) || InPlay(body.Island);
+            if (!inPlay && body!.IsActive)
             {
                 World.ForceSleepIsland(body.Island);
             }
@@ -569,17 +566,48 @@ public sealed partial class PhysicsSystem : EngineSystem
         return false;
     }
 
-    private bool LandedOn(Island island)
+    /// <summary>
+    /// Wakes the resting groups an awake body is about to land on: Jitter2 would wake them a step
+    /// after the contact, once what lands has sunk in.
+    /// </summary>
+    private void WakeLandingSites()
     {
-        foreach (var body in island.Bodies)
+        restingIslands.Clear();
+        landedOn.Clear();
+        foreach (var (rigidbody, _) in resting)
         {
-            if (LandedOn(body))
+            if (rigidbody.IsAlive && rigidbody.Body is { } body)
             {
-                return true;
+                restingIslands.Add(body.Island);
             }
         }
 
-        return false;
+        foreach (var body in World.RigidBodies.Active)
+        {
+            if (!Falling(body))
+            {
+                continue;
+            }
+
+            Near(body, LandingReach, neighbours);
+            foreach (var proxy in neighbours)
+            {
+                if (proxy is RigidBodyShape { RigidBody: var other } && other.Island != body.Island && restingIslands.Contains(other.Island))
+                {
+                    landedOn.Add(other.Island);
+                }
+            }
+        }
+
+        // One body's activation wakes its whole group, at the start of the next step.
+        foreach (var island in landedOn)
+        {
+            foreach (var body in island.Bodies)
+            {
+                body.SetActivationState(true);
+                break;
+            }
+        }
     }
 
     private static bool Moving(RigidBody body) =>
@@ -600,14 +628,13 @@ public sealed partial class PhysicsSystem : EngineSystem
         return false;
     }
 
-    /// <summary>Whether a dynamic body of another group, moving or touching nothing (so about to fall), is near enough to land on the body.</summary>
+    /// <summary>Whether a falling body of another group is near enough to land on the body.</summary>
     private bool LandedOn(RigidBody body)
     {
         Near(body, LandingReach, neighbours);
         foreach (var proxy in neighbours)
         {
-            if (proxy is RigidBodyShape { RigidBody: var other } && other != body && other.Island != body.Island
-                && other.MotionType == MotionType.Dynamic && (Moving(other) || !Touches(other)))
+            if (proxy is RigidBodyShape { RigidBody: var other } && other != body && other.Island != body.Island && Falling(other))
             {
                 return true;
             }
@@ -615,6 +642,10 @@ public sealed partial class PhysicsSystem : EngineSystem
 
         return false;
     }
+
+    /// <summary>An awake dynamic body that moves or touches nothing, so it is about to fall onto what lies below.</summary>
+    private bool Falling(RigidBody body) =>
+        body.IsActive && body.MotionType == MotionType.Dynamic && (Moving(body) || !Touches(body));
 
     /// <summary>Fills <paramref name="found"/> with the solid shapes whose boxes lie within <paramref name="margin"/> of the body's solid shapes.</summary>
     private void Near(RigidBody body, float margin, List<IDynamicTreeProxy> found)
