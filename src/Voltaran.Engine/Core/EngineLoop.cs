@@ -82,6 +82,19 @@ public static class EngineLoop
         RunFrames(Math.Max(frames, 0), deltaTime);
     }
 
+    // A failed step is logged and the frame goes on; the next step tries again.
+    private static void FixedStep(EngineSystem system)
+    {
+        try
+        {
+            system.FixedStep();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A fixed step of the {system.GetType().Name} failed: {e}");
+        }
+    }
+
     private static void RunFixedSteps(EngineContext context)
     {
         var time = context.Time;
@@ -100,7 +113,7 @@ public static class EngineLoop
                 scheduler.FixedUpdates.Run(context);
                 for (var i = 0; i < systems.Count; i++)
                 {
-                    systems[i].FixedStep();
+                    FixedStep(systems[i]);
                 }
 
                 scheduler.RunFixedPass();

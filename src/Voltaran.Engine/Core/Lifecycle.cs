@@ -199,7 +199,7 @@ internal static class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            HookFailure.Log(behaviour, hook.ToString(), e);
         }
         finally
         {
@@ -386,7 +386,7 @@ internal static class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            HookFailure.Log(behaviour, hook.ToString(), e);
         }
         finally
         {

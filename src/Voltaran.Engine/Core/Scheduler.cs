@@ -324,7 +324,7 @@ internal sealed class Scheduler
         }
         else
         {
-            Log.Exception(error);
+            HookFailure.Log(coroutine.Owner, "A sequence", error);
         }
 
         ReleaseWaiters(coroutine, immediately: true);

@@ -97,7 +97,7 @@ internal static class PhysicsMessages
         }
         catch (Exception exception)
         {
-            Log.Exception(exception);
+            HookFailure.Log(behaviour, "A physics callback", exception);
         }
     }
 

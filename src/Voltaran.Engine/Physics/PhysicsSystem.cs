@@ -24,6 +24,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Joint> unbuilding = [];
     private readonly Comparison<Collider> byColliderOrder;
     private readonly Comparison<Joint> byJointOrder;
+    private readonly List<Rigidbody> sleepers = [];
+    private readonly List<(Rigidbody Body, int Steps)> resting = [];
+    private readonly List<IDynamicTreeProxy> neighbours = [];
+    private readonly HashSet<Island> restingIslands = [];
+    private readonly HashSet<Island> landedOn = [];
     private readonly Dictionary<ulong, Collider> shapeOwners = [];
     private readonly ContactTracker contacts = new();
     private readonly List<PhysicsEvent> events = [];
@@ -35,6 +40,15 @@ public sealed partial class PhysicsSystem : EngineSystem
     private bool jointsDirty;
     private bool orderDirty;
     private int stepCount;
+
+    /// <summary>How long after being laid to sleep a body is kept asleep against bookkeeping wakes: one second.</summary>
+    private const int RestingSteps = 50;
+
+    /// <summary>Slower than this (m/s, rad/s) a body woken at rest has not started to move.</summary>
+    private const float StillSpeed = 0.01f;
+
+    /// <summary>How near (m) a body about to land on another must be: the skin and a step's fall at 2 m/s.</summary>
+    private const float LandingReach = PhysicsFilters.ContactSkin + 0.04f;
 
     public PhysicsSystem()
     {
@@ -110,6 +124,11 @@ public sealed partial class PhysicsSystem : EngineSystem
 
         Triggers.BeginStep();
         World.Step(dt, MultiThreaded);
+        if (sleepers.Count > 0 || resting.Count > 0)
+        {
+            PutToSleep();
+        }
+
         DetectKinematicTriggers();
         stepCount++;
         WriteBack();
@@ -138,6 +157,14 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
+    internal void RequestSleep(Rigidbody rigidbody)
+    {
+        if (!sleepers.Contains(rigidbody))
+        {
+            sleepers.Add(rigidbody);
+        }
+    }
+
     internal void MarkAttachmentsDirty()
     {
         attachmentsDirty = true;
@@ -151,6 +178,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             return;
         }
 
+        RefuseBrokenPose(rigidbody, Vector3.Zero, Quaternion.Identity);
         var body = World.CreateRigidBody();
         body.Tag = rigidbody;
         body.Position = rigidbody.Transform.Position.ToJitter();
@@ -395,6 +423,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         else
         {
+            RefuseBrokenPose(collider, Vector3.Zero, Quaternion.Identity);
             body = World.CreateRigidBody();
             body.Tag = collider;
             body.Position = transform.Position.ToJitter();
@@ -471,6 +500,174 @@ public sealed partial class PhysicsSystem : EngineSystem
         collider.AttachedRigidbody = null;
     }
 
+    /// <summary>
+    /// A new body finds its contacts in its first step but is not moved by it; laid to sleep right
+    /// after, it keeps them and lies still. The contact skin lets a body rest a hair above its support,
+    /// where a new body's narrow phase finds no contact: awake, it would fall for a step before the
+    /// floor caught it and be lifted back over the next second, tilting as it goes. A body that
+    /// something is about to land on stays awake: Jitter2 wakes a sleeping body a step after a contact
+    /// reaches it, and in that step what lands sinks in.
+    /// </summary>
+    private void PutToSleep()
+    {
+        KeepResting();
+        foreach (var rigidbody in sleepers)
+        {
+            if (rigidbody.IsAlive && rigidbody.Body is { } body && Touches(body) && !LandedOn(body))
+            {
+                World.ForceSleepIsland(body.Island);
+                resting.Add((rigidbody, RestingSteps));
+            }
+        }
+
+        sleepers.Clear();
+    }
+
+    /// <summary>
+    /// While a group laid to sleep settles its contacts, Jitter2 may wake it again when one of them
+    /// breaks, at the end of a step and before anything has moved. Such a group goes back to sleep; one
+    /// in which anything moves (held, pushed, thrown at) or that carries a kinematic body is in play and
+    /// is left alone, and one that something is about to land on is woken to catch it.
+    /// </summary>
+    private void KeepResting()
+    {
+        WakeLandingSites();
+        for (var i = resting.Count - 1; i >= 0; i--)
+        {
+            var (rigidbody, steps) = resting[i];
+            var body = rigidbody.IsAlive ? rigidbody.Body : null;
+            var inPlay = body is null || landedOn.Contains(body.Island) || InPlay(body.Island);
+            if (!inPlay && body!.IsActive)
+            {
+                World.ForceSleepIsland(body.Island);
+            }
+
+            if (inPlay || steps <= 1)
+            {
+                resting.RemoveAt(i);
+            }
+            else
+            {
+                resting[i] = (rigidbody, steps - 1);
+            }
+        }
+    }
+
+    private static bool InPlay(Island island)
+    {
+        foreach (var body in island.Bodies)
+        {
+            if (body.MotionType == MotionType.Kinematic || Moving(body))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Wakes the resting groups an awake body is about to land on: Jitter2 would wake them a step
+    /// after the contact, once what lands has sunk in.
+    /// </summary>
+    private void WakeLandingSites()
+    {
+        restingIslands.Clear();
+        landedOn.Clear();
+        foreach (var (rigidbody, _) in resting)
+        {
+            if (rigidbody.IsAlive && rigidbody.Body is { } body)
+            {
+                restingIslands.Add(body.Island);
+            }
+        }
+
+        foreach (var body in World.RigidBodies.Active)
+        {
+            if (!Falling(body))
+            {
+                continue;
+            }
+
+            Near(body, LandingReach, neighbours);
+            foreach (var proxy in neighbours)
+            {
+                if (proxy is RigidBodyShape { RigidBody: var other } && other.Island != body.Island && restingIslands.Contains(other.Island))
+                {
+                    landedOn.Add(other.Island);
+                }
+            }
+        }
+
+        // One body's activation wakes its whole group, at the start of the next step.
+        foreach (var island in landedOn)
+        {
+            foreach (var body in island.Bodies)
+            {
+                body.SetActivationState(true);
+                break;
+            }
+        }
+    }
+
+    private static bool Moving(RigidBody body) =>
+        body.Velocity.LengthSquared() > StillSpeed * StillSpeed || body.AngularVelocity.LengthSquared() > StillSpeed * StillSpeed;
+
+    /// <summary>Whether a solid shape of another body or of the scenery lies within the contact skin of the body's shapes.</summary>
+    private bool Touches(RigidBody body)
+    {
+        Near(body, PhysicsFilters.ContactSkin, candidates);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is RigidBodyShape { RigidBody: var other } && other != body)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a falling body of another group is near enough to land on the body.</summary>
+    private bool LandedOn(RigidBody body)
+    {
+        Near(body, LandingReach, neighbours);
+        foreach (var proxy in neighbours)
+        {
+            if (proxy is RigidBodyShape { RigidBody: var other } && other != body && other.Island != body.Island && Falling(other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>An awake dynamic body that moves or touches nothing, so it is about to fall onto what lies below.</summary>
+    private bool Falling(RigidBody body) =>
+        body.IsActive && body.MotionType == MotionType.Dynamic && (Moving(body) || !Touches(body));
+
+    /// <summary>Fills <paramref name="found"/> with the solid shapes whose boxes lie within <paramref name="margin"/> of the body's solid shapes.</summary>
+    private void Near(RigidBody body, float margin, List<IDynamicTreeProxy> found)
+    {
+        var reach = new JVector(margin);
+        found.Clear();
+        foreach (var shape in body.Shapes)
+        {
+            if (shape is IColliderShape { Owner.IsTrigger: true })
+            {
+                continue;
+            }
+
+            var box = shape.WorldBoundingBox;
+            box.Min -= reach;
+            box.Max += reach;
+            World.DynamicTree.Query(found, box);
+        }
+
+        found.RemoveAll(proxy => proxy is not IColliderShape { Owner.IsTrigger: false });
+    }
+
     /// <summary>A trigger made or re-enabled wakes the bodies it overlaps, so their enters are found.</summary>
     private void WakeOverlapping(Collider trigger)
     {
@@ -501,6 +698,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             }
 
             var body = rigidbody.Body!;
+            RefuseBrokenPose(rigidbody, body.Position.ToNumerics(), body.Orientation.ToNumerics());
             body.Position = transform.Position.ToJitter();
             body.Orientation = transform.Rotation.ToJitter();
             body.SetActivationState(true);
@@ -530,6 +728,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
             if (collider.OwnsBody)
             {
+                RefuseBrokenPose(collider, body.Position.ToNumerics(), collider is CharacterController ? transform.Rotation : body.Orientation.ToNumerics());
                 body.Position = transform.Position.ToJitter();
                 if (collider is not CharacterController)
                 {

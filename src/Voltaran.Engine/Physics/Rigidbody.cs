@@ -119,7 +119,7 @@ public sealed class Rigidbody : Behaviour
         get => Body?.Velocity.ToNumerics() ?? velocity;
         set
         {
-            velocity = value;
+            velocity = Finite(value, "velocity");
             if (Body is { } body)
             {
                 body.Velocity = value.ToJitter();
@@ -134,7 +134,7 @@ public sealed class Rigidbody : Behaviour
         get => Body?.AngularVelocity.ToNumerics() ?? angularVelocity;
         set
         {
-            angularVelocity = value;
+            angularVelocity = Finite(value, "angular velocity");
             if (Body is { } body)
             {
                 body.AngularVelocity = value.ToJitter();
@@ -181,7 +181,12 @@ public sealed class Rigidbody : Behaviour
 
     public void WakeUp() => Body?.SetActivationState(true);
 
-    public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>
+    /// Puts the body to sleep where it lies, after its next physics step has found its contacts; a body
+    /// that touches nothing (in mid-air) stays awake and falls. A room being opened lays its items to
+    /// rest this way, so the first steps do not push them.
+    /// </summary>
+    public void Sleep() => System?.RequestSleep(this);
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForceAtPosition(force, WorldCenterOfMass, mode);
 
@@ -191,6 +196,8 @@ public sealed class Rigidbody : Behaviour
     /// <summary>A force at a world point: it also turns the body about its centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
+        Finite(force, "force");
+        Finite(position, "force position");
         if (isKinematic)
         {
             return;
@@ -218,6 +225,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        Finite(torque, "torque");
         if (isKinematic)
         {
             return;
@@ -268,6 +276,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Moves the body to <paramref name="position"/> over the next step; a kinematic body carries what rests on it.</summary>
     public void MovePosition(Vector3 position)
     {
+        Finite(position, "position");
         if (isKinematic && Body is not null)
         {
             movePosition = position;
@@ -280,6 +289,11 @@ public sealed class Rigidbody : Behaviour
 
     public void MoveRotation(Quaternion rotation)
     {
+        if (!float.IsFinite(rotation.LengthSquared()) || rotation.LengthSquared() < 1e-12f)
+        {
+            throw new ArgumentException($"{GameObject.Name}: the rotation {rotation} is not a usable rotation.", nameof(rotation));
+        }
+
         if (isKinematic && Body is not null)
         {
             moveRotation = Quaternion.Normalize(rotation);
@@ -291,6 +305,12 @@ public sealed class Rigidbody : Behaviour
     }
 
     protected override void Awake() => System = GameObject.Context.GetSystem<PhysicsSystem>();
+
+    /// <summary>The physics takes only finite figures; anything else is refused here, naming the body.</summary>
+    private Vector3 Finite(Vector3 value, string what) =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+            ? value
+            : throw new ArgumentException($"{GameObject.Name}: the {what} {value} is not finite.", nameof(value));
 
     protected override void OnEnable() => System?.AddBody(this);
 

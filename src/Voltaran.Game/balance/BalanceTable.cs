@@ -120,6 +120,11 @@ public sealed class BalanceTable
 
     private static IBalanceSection Read(JsonNode? value, Type type, string where)
     {
+        if (FirstOverflow(value) is { } overflow)
+        {
+            throw new InvalidDataException($"{where} is malformed: {overflow} does not fit a figure.");
+        }
+
         IBalanceSection record;
         try
         {
@@ -137,6 +142,15 @@ public sealed class BalanceTable
 
         return record;
     }
+
+    // The reader takes a figure that overflows as NaN; in the balance table that is a mistake to name.
+    private static string? FirstOverflow(JsonNode? node) => node switch
+    {
+        JsonObject o => o.Select(p => FirstOverflow(p.Value)).FirstOrDefault(found => found is not null),
+        JsonArray a => a.Select(FirstOverflow).FirstOrDefault(found => found is not null),
+        JsonValue v when v.GetValueKind() == JsonValueKind.Number && !(v.TryGetValue<double>(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue) => v.ToJsonString(),
+        _ => null,
+    };
 
     private static string Known(IEnumerable<string> sections, params string[] others) =>
         string.Join(", ", sections.Concat(others).Order(StringComparer.Ordinal));

@@ -69,7 +69,7 @@ public class Player : Behaviour, IRoomPlayer
         };
     }
 
-    /// <summary>Applies a saved pose; a height out of range keeps the scene's start point.</summary>
+    /// <summary>Applies a saved pose; a height out of range or a figure that is not finite keeps the scene's start point and view.</summary>
     public void LoadPlayer(PlayerData data)
     {
         if (controller is not null)
@@ -77,13 +77,17 @@ public class Player : Behaviour, IRoomPlayer
             controller.Enabled = false;
         }
 
-        if (data.y > -PoseHeightLimit && data.y < PoseHeightLimit)
+        if (data.y > -PoseHeightLimit && data.y < PoseHeightLimit && float.IsFinite(data.x) && float.IsFinite(data.z))
         {
             Transform.Position = new Vector3(data.x, data.y, data.z);
         }
 
-        Transform.Rotation = MathUtil.Euler(0f, data.ry, 0f);
-        clampY = data.rx;
+        if (float.IsFinite(data.ry) && float.IsFinite(data.rx))
+        {
+            Transform.Rotation = MathUtil.Euler(0f, data.ry, 0f);
+            clampY = data.rx;
+        }
+
         ApplyTilt();
         StartCoroutine(EnableControllerNextFrame());
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Voltaran.Engine.Json;
 
 namespace SaveManagement;
@@ -7,6 +8,7 @@ namespace SaveManagement;
 public sealed class ContentData
 {
     public PlayerData? playerData;
+    [JsonConverter(typeof(ItemListJsonConverter))]
     public List<ItemData>? itemData;
     public JsonObject? scene;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace SaveManagement;
 
@@ -11,4 +12,8 @@ public sealed class ItemData
     public Vector3 pos;
     public Quaternion rot;
     public JsonObject? data;
+
+    /// <summary>Why the element could not be read; such an item is counted as failed, not created.</summary>
+    [JsonIgnore]
+    public string? Unreadable { get; init; }
 }

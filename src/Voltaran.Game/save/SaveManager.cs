@@ -33,6 +33,10 @@ public class SaveManager : Behaviour
     public IRoomPlayer? player;
     public IRoomClimate? airConditioner;
 
+    /// <summary>The middle of the room and where an item saved far outside it is put back.</summary>
+    public Vector3 roomMiddle;
+    public Vector3 returnPoint;
+
     private readonly List<ISave> saves = [];
 
     // Kept so a room saved without a player in it does not lose the pose it was opened with.
@@ -65,7 +69,7 @@ public class SaveManager : Behaviour
         if (main is not null)
         {
             main.example = example;
-            main.playTime = header.playtime;
+            main.playTime = HeaderFigure(header.playtime, "playtime");
             main.SetMoney(header.coin, instant: true);
         }
 
@@ -105,7 +109,8 @@ public class SaveManager : Behaviour
         }
 
         var items = content.itemData ?? throw new System.Text.Json.JsonException("The room has no item list.");
-        return RestoreItems(CreateItems(items, main));
+        var created = CreateItems(items, main, out var unreadable);
+        return unreadable + RestoreItems(created);
     }
 
     /// <summary>Writes the room into its file; false (with a red notice) when it could not.</summary>
@@ -250,7 +255,7 @@ public class SaveManager : Behaviour
                 main.hardcore = true;
             }
 
-            RoomTemperature.Value = header.temperature;
+            RoomTemperature.Value = HeaderFigure(header.temperature, "temperature");
             if (earnButton is not null)
             {
                 earnButton.Interactable = false;
@@ -264,7 +269,7 @@ public class SaveManager : Behaviour
         }
         else if (airConditioner is not null)
         {
-            airConditioner.TargetTemperature = header.temperature;
+            airConditioner.TargetTemperature = HeaderFigure(header.temperature, "temperature");
             airConditioner.SetPower(header.ac);
         }
     }
@@ -284,11 +289,31 @@ public class SaveManager : Behaviour
         }
     }
 
-    private List<(List<ISave> Saves, JsonObject Data)> CreateItems(List<ItemData> items, Main? main)
+    // A figure that did not fit (read as NaN) takes the header's default.
+    private static float HeaderFigure(float value, string key)
+    {
+        if (float.IsFinite(value))
+        {
+            return value;
+        }
+
+        Log.Warning($"The room's \"{key}\" is not a finite figure; 0 is used.");
+        return 0f;
+    }
+
+    private List<(List<ISave> Saves, JsonObject Data)> CreateItems(List<ItemData> items, Main? main, out int unreadable)
     {
         var created = new List<(List<ISave>, JsonObject)>(items.Count);
+        unreadable = 0;
         foreach (var element in items)
         {
+            if (element.Unreadable is { } reason)
+            {
+                unreadable++;
+                Log.Error($"An item ({element.spawnId}) could not be read: {reason}");
+                continue;
+            }
+
             try
             {
                 var template = Templates.Load("Components/" + element.spawnId);
@@ -298,7 +323,7 @@ public class SaveManager : Behaviour
                     continue;
                 }
 
-                var item = EngineObject.Instantiate<Item>(template, element.pos, element.rot);
+                var item = EngineObject.Instantiate<Item>(template, PoseRepair.Position(element, roomMiddle, returnPoint), PoseRepair.Rotation(element));
                 if (element.id != 0)
                 {
                     // Registered first: an item whose id is taken keeps 0 and draws a fresh one at its start.
@@ -306,6 +331,9 @@ public class SaveManager : Behaviour
                 }
 
                 item.Id = element.id;
+
+                // Saved at rest, so laid to rest: awake, an item on the skin of its support would sink in first.
+                item.GetComponent<Rigidbody>()?.Sleep();
                 created.Add((item.GameObject.GetComponents<ISave>(), element.data ?? []));
             }
             catch (Exception e)
@@ -338,6 +366,8 @@ public class SaveManager : Behaviour
 
         return failed;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private GameData NewHeader(DataLoader loader)
     {
@@ -378,6 +408,7 @@ public class SaveManager : Behaviour
             }
         }
 
+        FiniteFigures.Replace(scene, "The room's scene objects");
         return scene;
     }
 
@@ -393,6 +424,15 @@ public class SaveManager : Behaviour
                 continue;
             }
 
+            var rotation = item.Transform.Rotation;
+            var owner = item.SpawnId + " " + item.Id.ToString("X8", CultureInfo.InvariantCulture);
+            if (!IsFinite(position) || !float.IsFinite(rotation.LengthSquared()))
+            {
+                // Like an item that fell out of the room: a pose nothing could be built at again.
+                Log.Warning($"{owner} was not saved: its pose is not finite.");
+                continue;
+            }
+
             var data = new JsonObject();
             item.GameObject.GetComponents(saves);
             foreach (var component in saves)
@@ -400,7 +440,8 @@ public class SaveManager : Behaviour
                 component.ToData(data);
             }
 
-            saved.Add(new ItemData { spawnId = item.SpawnId, id = item.Id, pos = position, rot = item.Transform.Rotation, data = data });
+            FiniteFigures.Replace(data, owner);
+            saved.Add(new ItemData { spawnId = item.SpawnId, id = item.Id, pos = position, rot = rotation, data = data });
         }
 
         return saved;

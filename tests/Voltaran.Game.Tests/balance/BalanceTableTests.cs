@@ -39,6 +39,7 @@ public sealed class BalanceTableTests
     [InlineData("""{"shop":{"pages":4},"parts":{"CPU 1":{"cpu":null}}}""", "\"parts\" \"CPU 1\" \"cpu\" is malformed")]
     [InlineData("""{"shop":{"pages":4},"parts":{"CPU 1":{"cpu":{"frequency":-1,"watts":65}}}}""", "balance.json: \"parts\" \"CPU 1\" \"cpu\": frequency must be positive")]
     [InlineData("""{"shop":{"pages":4},"parts":{"CPU 1":{},"CPU 1":{}}}""", "balance.json is not a JSON object")]
+    [InlineData("""{"shop":{"pages":4},"parts":{"CPU 1":{"cpu":{"frequency":1e309,"watts":65}}}}""", "\"parts\" \"CPU 1\" \"cpu\" is malformed: 1e309 does not fit a figure")]
     public void A_bad_table_fails_naming_the_file_the_section_and_the_key(string json, string message)
     {
         var error = Assert.Throws<InvalidDataException>(() => BalanceTable.Parse(json, "balance.json", Sections));

@@ -63,6 +63,8 @@ public static class JsonModel
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = resolver,
         };
+        options.Converters.Add(new WholeNumberJsonConverter());
+        options.Converters.Add(new FiniteFloatJsonConverter());
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new QuaternionJsonConverter());

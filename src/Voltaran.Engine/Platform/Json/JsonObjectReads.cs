@@ -5,7 +5,7 @@ namespace Voltaran.Engine.Json;
 
 /// <summary>
 /// Typed reads of one member of a component's JSON object. The defaulted form gives a fallback for a
-/// missing member (or a JSON null); the required form raises, naming the key. A JSON null read as text is "".
+/// missing member (or a JSON null) and for a figure that does not fit (logged); the required form raises, naming the key. A JSON null read as text is "".
 /// </summary>
 public static class JsonObjectReads
 {
@@ -16,7 +16,14 @@ public static class JsonObjectReads
             return fallback;
         }
 
-        return Convert<T>(key, node) ?? fallback;
+        var value = Convert<T>(key, node);
+        if ((value is float f && !float.IsFinite(f)) || (value is double d && !double.IsFinite(d)))
+        {
+            Log.Warning($"The key \"{key}\" holds a figure that is not finite ({node.ToJsonString()}); its default is used.");
+            return fallback;
+        }
+
+        return value ?? fallback;
     }
 
     public static T Require<T>(this JsonObject o, string key)

@@ -33,7 +33,7 @@ internal abstract class ComponentsConverter<T> : JsonConverter<T>
                 continue;
             }
 
-            values[index] = reader.GetSingle();
+            values[index] = FiniteFloatJsonConverter.ReadFigure(ref reader);
             seen[index] = true;
         }
 
@@ -55,7 +55,7 @@ internal abstract class ComponentsConverter<T> : JsonConverter<T>
         writer.WriteStartObject();
         for (var i = 0; i < names.Length; i++)
         {
-            writer.WriteNumber(names[i], values[i]);
+            writer.WriteNumber(names[i], FiniteFloatJsonConverter.WritableFigure(values[i]));
         }
 
         writer.WriteEndObject();

@@ -97,6 +97,8 @@ public static class RoomRig
     {
         var coordinator = new GameObject(CoordinatorName).AddComponent<SaveManager>();
         coordinator.preset = preset;
+        coordinator.roomMiddle = layout.PlayerStart.Position;
+        coordinator.returnPoint = layout.DustbinReturnPoint;
 
         // A room opened from a file brings its own items; the starting group is for a new room only.
         preset.SetActive(SaveManager.Loader is null);
