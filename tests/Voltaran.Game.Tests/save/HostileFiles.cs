@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.RegularExpressions;
 using SaveManagement;
 
 namespace Voltaran.Game.Tests.Save;
@@ -29,6 +30,10 @@ internal static class HostileFiles
         ["a newer version"] = room => Save(room.Header.Replace("\"version\":\"" + Voltaran.Engine.Application.Version + "\"", "\"version\":\"99.0\"", StringComparison.Ordinal), room.Body),
         ["a version that does not parse"] = room => Save(room.Header.Replace("\"version\":\"" + Voltaran.Engine.Application.Version + "\"", "\"version\":\"1.x\"", StringComparison.Ordinal), room.Body),
         ["unknown room layout 88"] = room => Save(room.Header.Replace("\"room\":0", "\"room\":88", StringComparison.Ordinal), room.Body),
+        ["every rotation key flipped to rmt"] = room => Save(room.Header, room.Body.Replace("\"rot\"", "\"rmt\"", StringComparison.Ordinal)),
+        ["a position of 3e38"] = room => Save(room.Header, Regex.Replace(room.Body, "\"x\":-?[0-9.E+-]+", "\"x\":3e38", RegexOptions.None, TimeSpan.FromSeconds(5))),
+        ["a play time that overflows a float"] = room => Save(Regex.Replace(room.Header, "\"playtime\":[0-9.E+-]+", "\"playtime\":1e309", RegexOptions.None, TimeSpan.FromSeconds(5)), room.Body),
+        ["whole numbers written as 5.0e3 and 12.0"] = room => Save(room.Header.Replace("\"coin\":5000", "\"coin\":5.0e3", StringComparison.Ordinal), Regex.Replace(room.Body, "\"id\":([0-9]+)", "\"id\":$1.0", RegexOptions.None, TimeSpan.FromSeconds(5))),
         ["a named pipe"] = _ => null,
         ["a link to a device"] = _ => null,
         ["a folder"] = _ => null,
