@@ -144,7 +144,7 @@ internal sealed class DesktopHost
             return new FloorSummary(scene, clear.Summarise(0), null);
         }
 
-        FloorScene.Register(FloorSpec.Of(camera, triangles));
+        FloorScene.Register(FloorSetup.Of(camera, triangles));
         SceneManager.LoadScene(FloorScene.SceneName);
         var mesh = new FrameStats(scene.Frames);
         for (var frame = 1; frame <= FrameStats.WarmUpFrames + scene.Frames; frame++)

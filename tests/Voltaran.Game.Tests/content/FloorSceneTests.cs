@@ -39,7 +39,7 @@ public sealed class FloorSceneTests : IDisposable
         new GameObject("Sun").AddComponent<Light>().Type = LightType.Directional;
         new GameObject("Off").AddComponent<Light>().Enabled = false;
 
-        FloorScene.Register(FloorSpec.Of(camera, 5_000));
+        FloorScene.Register(FloorSetup.Of(camera, 5_000));
         SceneManager.LoadScene(FloorScene.SceneName);
 
         var floorCamera = Assert.Single(GameObject.FindObjectsOfType<Camera>());

@@ -13,7 +13,7 @@ public static class FloorScene
     public const string SceneName = "Floor";
 
     /// <summary>What <c>--scene Floor</c> draws on its own: a bench room's worth of triangles under daylight.</summary>
-    public static readonly FloorSpec Default = new(
+    public static readonly FloorSetup Default = new(
         30_000,
         new Vector3(0f, 1.6f, 3f),
         Quaternion.Identity,
@@ -23,8 +23,8 @@ public static class FloorScene
 
     public static void Register() => Register(Default);
 
-    /// <summary>Registers the floor of <paramref name="spec"/> under <see cref="SceneName"/>, replacing any other.</summary>
-    public static void Register(FloorSpec spec) => SceneManager.Register(BuildIndex, SceneName, _ => Build(spec));
+    /// <summary>Registers the floor of <paramref name="setup"/> under <see cref="SceneName"/>, replacing any other.</summary>
+    public static void Register(FloorSetup setup) => SceneManager.Register(BuildIndex, SceneName, _ => Build(setup));
 
     /// <summary>A grid of <c>2 n²</c> triangles, at least <paramref name="triangles"/>, one metre square.</summary>
     public static Mesh Grid(int triangles)
@@ -72,18 +72,18 @@ public static class FloorScene
         return mesh;
     }
 
-    private static void Build(FloorSpec spec)
+    private static void Build(FloorSetup setup)
     {
         var eyes = new GameObject("Main Camera") { Tag = Engine.Camera.MainCameraTag };
-        eyes.Transform.Position = spec.EyePosition;
-        eyes.Transform.Rotation = spec.EyeRotation;
+        eyes.Transform.Position = setup.EyePosition;
+        eyes.Transform.Rotation = setup.EyeRotation;
         var camera = eyes.AddComponent<Engine.Camera>();
-        camera.FieldOfView = spec.FieldOfView;
+        camera.FieldOfView = setup.FieldOfView;
         camera.NearClipPlane = 0.05f;
         camera.FarClipPlane = 40f;
-        camera.BackgroundColor = spec.Background;
+        camera.BackgroundColor = setup.Background;
 
-        foreach (var source in spec.Lights)
+        foreach (var source in setup.Lights)
         {
             var lamp = new GameObject("Floor Light");
             lamp.Transform.Position = source.Position;
@@ -97,11 +97,11 @@ public static class FloorScene
 
         // Two metres ahead, wide and tall enough to cover the whole view.
         const float Distance = 2f;
-        var height = 2f * Distance * MathF.Tan(spec.FieldOfView * MathF.PI / 360f) * 1.05f;
+        var height = 2f * Distance * MathF.Tan(setup.FieldOfView * MathF.PI / 360f) * 1.05f;
         var screen = new GameObject("Floor Mesh");
         screen.Transform.SetParent(eyes.Transform, false);
         screen.Transform.LocalPosition = new Vector3(0f, 0f, -Distance);
         screen.Transform.LocalScale = new Vector3(height * 2.4f, height, 1f);
-        Props.Show(screen, Grid(spec.Triangles), Palette.PlasticGrey);
+        Props.Show(screen, Grid(setup.Triangles), Palette.PlasticGrey);
     }
 }

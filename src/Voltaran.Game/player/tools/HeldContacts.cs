@@ -15,7 +15,7 @@ public class HeldContacts : Behaviour
     /// <summary>Seconds a push is remembered: contacts come and go between steps while a part is pressed on.</summary>
     private const float Memory = 0.25f;
 
-    private readonly List<(Rigidbody Body, float Time)> pushed = [];
+    private readonly Dictionary<Rigidbody, float> pushed = [];
 
     /// <summary>The mass of the lightest such body pushed of late, or null when it pushes none.</summary>
     public float? LightestTouched()
@@ -47,15 +47,7 @@ public class HeldContacts : Behaviour
         body.Velocity = body.Velocity with { X = 0f, Z = 0f };
         body.AngularVelocity = Vector3.Zero;
 
-        var index = pushed.FindIndex(p => p.Body == body);
-        if (index >= 0)
-        {
-            pushed[index] = (body, Time.FixedTime);
-        }
-        else
-        {
-            pushed.Add((body, Time.FixedTime));
-        }
+        pushed[body] = Time.FixedTime;
     }
 
     private static bool Sideways(Collision collision)

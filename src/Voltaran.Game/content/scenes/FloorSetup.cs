@@ -7,10 +7,10 @@ namespace Voltaran.Game.Content;
 public sealed record FloorLight(LightType Type, Vector3 Position, Quaternion Rotation, Color Color, float Intensity, float Range);
 
 /// <summary>What a floor scene copies of the scene it stands for: its triangles, its view and its lights.</summary>
-public sealed record FloorSpec(int Triangles, Vector3 EyePosition, Quaternion EyeRotation, float FieldOfView, Color Background, IReadOnlyList<FloorLight> Lights)
+public sealed record FloorSetup(int Triangles, Vector3 EyePosition, Quaternion EyeRotation, float FieldOfView, Color Background, IReadOnlyList<FloorLight> Lights)
 {
     /// <summary>The view of <paramref name="camera"/> and every active light of the loaded scenes, with <paramref name="triangles"/> triangles.</summary>
-    public static FloorSpec Of(Engine.Camera camera, int triangles)
+    public static FloorSetup Of(Engine.Camera camera, int triangles)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var lights = new List<FloorLight>();
@@ -22,6 +22,6 @@ public sealed record FloorSpec(int Triangles, Vector3 EyePosition, Quaternion Ey
             }
         }
 
-        return new FloorSpec(triangles, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.BackgroundColor, lights);
+        return new FloorSetup(triangles, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.BackgroundColor, lights);
     }
 }
