@@ -19,6 +19,7 @@ public class MainMenu : Behaviour
     public const string VolumeKey = "Volume";
     public const string ExamplesFolder = "Examples/";
     public const string TutorialMissing = "The tutorial is not available yet.";
+    public const string ExampleMissing = "The example room \"{0}\" is missing.";
     public const float BlinkInterval = 0.5f;
     public const float LoadedPause = 0.5f;
 
@@ -66,25 +67,42 @@ public class MainMenu : Behaviour
         LoadScene(header.room + startRoomSceneIndex);
     }
 
-    /// <summary>Opens an example room: it has no path, so it cannot be saved over.</summary>
+    /// <summary>Opens an example room: it has no path, so it cannot be saved over. A missing one is told on the menu.</summary>
     public void LoadExample(string name)
     {
-        var text = SaveUtility.GetTextFromStreamingAssets(ExamplesFolder + name + SaveUtility.extension)
-            ?? throw new FileNotFoundException($"The example room \"{name}\" is missing.");
+        if (!TryLoadExample(name, out var problem) && problem.Length > 0)
+        {
+            ShowNotice(problem);
+        }
+    }
+
+    /// <summary>Opens an example room; false when no load started, with the player's message why ("" while another load runs).</summary>
+    public bool TryLoadExample(string name, out string problem)
+    {
+        problem = string.Empty;
+        if (IsLoading)
+        {
+            return false;
+        }
+
+        if (SaveUtility.GetTextFromStreamingAssets(ExamplesFolder + name + SaveUtility.extension) is not { } text)
+        {
+            Log.Warning($"The example room \"{name}\" is missing.");
+            problem = string.Format(CultureInfo.CurrentCulture, Localization.GetText(ExampleMissing), name);
+            return false;
+        }
+
         var loader = new DataLoader();
         loader.LoadFromString(text);
         LoadFile(loader);
+        return IsLoading;
     }
 
     public void Tutorial()
     {
         if (!SceneManager.IsRegistered(TutorialScene))
         {
-            if (notice is not null)
-            {
-                notice.Value = Localization.GetText(TutorialMissing);
-            }
-
+            ShowNotice(Localization.GetText(TutorialMissing));
             return;
         }
 
@@ -184,6 +202,14 @@ public class MainMenu : Behaviour
         if (loadingText is not null)
         {
             loadingText.Value = LoadingText(progress);
+        }
+    }
+
+    private void ShowNotice(string text)
+    {
+        if (notice is not null)
+        {
+            notice.Value = text;
         }
     }
 }

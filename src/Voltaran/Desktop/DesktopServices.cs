@@ -1,3 +1,4 @@
+using PC.Component;
 using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
@@ -12,6 +13,7 @@ internal static class DesktopServices
         // CI and headless runs must not open browsers on whoever's desktop runs them.
         var inCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
         Services.Links = new LinkOpener(enabled: !options.Headless && !inCi);
+        Services.GameServices = LocalGameServices.InDataFolder(Motherboard.FastestBuildLeaderboard);
         if (options.Headless)
         {
             return;

@@ -43,6 +43,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
             tutorial,
             MenuStyle.PageButton("Settings", "Settings", "Settings"),
             MenuStyle.Button("Exit", "Exit", mainMenu.Exit),
+            InfoPages.MainRow(),
             gallery);
         var notice = MenuStyle.Caption("Notice", string.Empty, 18).Anchor(0.5f, 0f).Pos(0f, 50f);
         mainMenu.notice = notice.GameObject.GetComponent<Text>();

@@ -20,6 +20,7 @@ public static class MenuScene
     public static void Register()
     {
         MenuTemplates.Register();
+        InfoPages.RegisterTemplates();
         if (Templates.Load(FurnitureTemplates.Desk) is null)
         {
             FurnitureTemplates.Register();
@@ -61,6 +62,7 @@ public static class MenuScene
         menus.clickSound = SoundKit.Get("click");
         canvas.GameObject.Transform.SetParent(controller.Transform, false);
         controller.AddComponent<SoundManager>();
+        new GameObject("Game Services").AddComponent<GameServicesConnector>();
         var main = controller.AddComponent<MainMenu>();
         main.menuManager = menus;
 
@@ -68,6 +70,8 @@ public static class MenuScene
         menus.menus.AddRange([
             pages.Main(), pages.NewRoom(), pages.Load(), pages.FileInformation(), pages.Overview(),
             pages.Examples(ExampleNames()), pages.Settings(), pages.Keys(), pages.Loading(), pages.Browse()]);
+        var info = new InfoPages(canvas);
+        menus.menus.AddRange([info.Language(), info.About(), info.LicencesList(), info.Account(), info.Achievements()]);
         foreach (var page in menus.menus.Skip(1))
         {
             page.SetActive(false);
