@@ -42,8 +42,8 @@ between() { echo $(($1 + RANDOM % ($2 - $1 + 1))); }
 shot() { import -window root "$OUT/$1.png"; }
 
 # Positions on the 1280x720 window: main menu, new-room page, pause menu, load page.
-NEW_ROOM=(260 173); LOAD=(260 231); NAME_FIELD=(640 272); CREATE=(640 473); CARD_OK=(640 486)
-RESUME=(640 483); SAVE_AND_LEAVE=(640 599); FIRST_ROOM=(540 163)
+NEW_ROOM=(260 173); LOAD=(260 231); NAME_FIELD=(640 272); CREATE=(640 529); CARD_OK=(640 529)
+RESUME=(340 331); SAVE_AND_LEAVE=(340 447); FIRST_ROOM=(540 163)
 
 sleep 8
 click "${NEW_ROOM[@]}"; click "${NAME_FIELD[@]}"; xdotool type --delay 80 "Soak"; click "${CREATE[@]}"
