@@ -14,6 +14,7 @@ public static class GameContent
         InstallerTemplates.Register();
         ShopCatalogue.Register();
         ComputerHallScene.Register();
+        TutorialScene.Register();
         OsTourScene.Register();
         MenuScene.Register();
     }

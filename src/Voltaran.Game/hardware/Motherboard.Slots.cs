@@ -10,6 +10,9 @@ public partial class Motherboard
     private readonly List<External> externals = [];
     private readonly Dictionary<External, Action> unwire = [];
 
+    /// <summary>The slot sets of this computer: the board's own first, then its case's.</summary>
+    public IReadOnlyList<External> Externals => externals;
+
     /// <summary>Joins a slot set to this computer and wires its slot events to the board.</summary>
     public void AddExternal(External set)
     {

@@ -18,6 +18,16 @@ internal static class SoundRecipes
         var recipes = new List<SoundRecipe>
         {
             OneShot("click", seed => Tick(seed, 2600f)),
+            OneShot("tutorial_step", seed => new SoundBuilder(0.28f, seed)
+                .Partials(0f, 0.26f, 784f, 0.5f, 0.01f, 0.25f, (2f, 0.3f))
+                .Build(0.3f)),
+            OneShot("tutorial_done", seed => new SoundBuilder(0.9f, seed)
+                .Tone(0f, 0.11f, 523f, 523f, 0.4f, Square, 0.004f)
+                .Tone(0.11f, 0.11f, 659f, 659f, 0.4f, Square, 0.004f)
+                .Tone(0.22f, 0.11f, 784f, 784f, 0.4f, Square, 0.004f)
+                .Tone(0.33f, 0.4f, 1047f, 1047f, 0.4f, Square, 0.004f, 0.3f)
+                .Soften(3000f)
+                .Build(0.3f)),
             OneShot("switch_on", seed => Tick(seed, 3000f)),
             OneShot("switch_off", seed => Tick(seed, 2000f)),
             OneShot("warning", seed => new SoundBuilder(0.26f, seed)

@@ -25,6 +25,10 @@ public static class FurnitureItems
 
     public static readonly Vector3 WorkbenchSize = new(2f, 0.9f, 0.8f);
 
+    // The red tool box at the workbench's right front end.
+    private static readonly Vector3 ToolBoxCenter = new((WorkbenchSize.X * 0.5f) - 0.15f, WorkbenchSize.Y + 0.06f, 0.2f);
+    private static readonly Vector3 ToolBoxSize = new(0.16f, 0.12f, 0.2f);
+
     /// <summary>Where a monitor stands on the desk, from the desk's pivot.</summary>
     public static readonly Vector3 DeskMonitorPlace = new(-0.15f, DeskSize.Y, -0.15f);
 
@@ -69,11 +73,12 @@ public static class FurnitureItems
             // A pegboard along the back with a few tools hanging on it.
             b.UseSubMesh(2).AddSlab(new Vector3(0f, size.Y + 0.45f, (-size.Z * 0.5f) + 0.02f), new Vector3(size.X, 0.8f, 0.02f));
             b.UseSubMesh(1).AddRow(new Vector3(0f, size.Y + 0.55f, (-size.Z * 0.5f) + 0.05f), 6, new Vector3(0.03f, 0.25f, 0.02f), 0.3f);
-            b.UseSubMesh(3).AddSlab(new Vector3((size.X * 0.5f) - 0.15f, size.Y + 0.06f, 0.2f), new Vector3(0.16f, 0.12f, 0.2f));
+            b.UseSubMesh(3).AddSlab(ToolBoxCenter, ToolBoxSize);
         });
         Props.Show(root, mesh, RoomPalette.CrateWood, RoomPalette.SteelBlue, Palette.Cardboard, RoomPalette.SignalRed);
         AddTableColliders(root, size);
         ItemKit.AddBox(root, new Vector3(0f, size.Y + 0.45f, (-size.Z * 0.5f) + 0.02f), new Vector3(size.X, 0.8f, 0.04f));
+        ItemKit.AddBox(root, ToolBoxCenter, ToolBoxSize);
         AddMonitorSlot(root, new Vector3(-0.4f, size.Y, -0.15f));
     }
 

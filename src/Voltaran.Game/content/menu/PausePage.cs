@@ -18,9 +18,10 @@ public static class PausePage
     private const float ColumnsTop = 60f;
 
     /// <summary>Builds the page under <paramref name="canvas"/>, hidden until the room controller shows it;
-    /// <paramref name="saveButton"/> is the save-and-leave button, which example rooms hide, and
-    /// <paramref name="controlsButton"/> the button that shows the controls card.</summary>
-    public static PauseMenu Build(Transform canvas, ControlRig controlRig, out GameObject saveButton, out Button controlsButton)
+    /// <paramref name="saveButton"/> is the save-and-leave button, which example rooms hide (none in a
+    /// practice room, which leaves straight to the main menu), and <paramref name="controlsButton"/>
+    /// the button that shows the controls card.</summary>
+    public static PauseMenu Build(Transform canvas, ControlRig controlRig, PauseKind kind, out GameObject? saveButton, out Button controlsButton)
     {
         var page = MenuStyle.Page(PageName).Parent(canvas);
         var pause = page.GameObject.AddComponent<PauseMenu>();
@@ -31,20 +32,25 @@ public static class PausePage
         var warning = Widgets.ConfirmationDialog("Leave Warning", "Leave without saving? Everything since the last save is lost.").Get(out ConfirmationDialog dialog);
         (pause.volumeText, pause.volumeSlider, pause.sensitivityText, pause.sensitivitySlider, pause.warningDialog) =
             (volumeLabel, volumeSlider, sensitivityLabel, sensitivitySlider, dialog);
+        UiNode? save = null;
+        UiNode[] ways = kind == PauseKind.Room
+            ? [MenuStyle.Button("Save and Leave", "Save and Leave", pause.Home).Get(out save), MenuStyle.Button("Leave", "Leave without saving", pause.ExitWithoutSave)]
+            : [MenuStyle.Button("Main Menu", "Main Menu", pause.MainMenu)];
         MenuStyle.Column(
             page,
             -ColumnOffset,
             ColumnsTop,
-            MenuStyle.Label("Heading", "Paused", 34).Size(MenuStyle.ButtonWidth, 70f),
-            volumeText,
-            volume,
-            sensitivityText,
-            sensitivity,
-            MenuStyle.Button("Resume", "Resume", static () => Main.Instance?.HidePauseMenu()),
-            MenuStyle.Button("Restart", "Restart", pause.Restart),
-            MenuStyle.Button("Save and Leave", "Save and Leave", pause.Home).Get(out UiNode save),
-            MenuStyle.Button("Leave", "Leave without saving", pause.ExitWithoutSave),
-            MenuStyle.Button("Controls", "Controls", static () => { }).Get(out controlsButton));
+            [
+                MenuStyle.Label("Heading", "Paused", 34).Size(MenuStyle.ButtonWidth, 70f),
+                volumeText,
+                volume,
+                sensitivityText,
+                sensitivity,
+                MenuStyle.Button("Resume", "Resume", static () => Main.Instance?.HidePauseMenu()),
+                MenuStyle.Button("Restart", "Restart", pause.Restart),
+                .. ways,
+                MenuStyle.Button("Controls", "Controls", static () => { }).Get(out controlsButton),
+            ]);
 
         var settings = page.GameObject.AddComponent<ControlSettings>();
         settings.controlRig = controlRig;
@@ -63,7 +69,7 @@ public static class PausePage
         page.Child(keys);
         page.Child(warning);
         page.GameObject.SetActive(false);
-        saveButton = save.GameObject;
+        saveButton = save?.GameObject;
         return pause;
     }
 }

@@ -29,6 +29,38 @@ public static class RoomRig
 
     public static RoomHud Build(Transform room, RoomLayout layout, Light lamp, GameObject preset)
     {
+        var (hud, main, controls) = AddPlayerAndControls(layout);
+        var coordinator = AddCoordinator(layout, preset);
+        RoomClimate.Add(room, layout, lamp, hud, coordinator);
+        AddToolBar(hud);
+        var pause = PausePage.Build(hud.Canvas.Transform, controls, PauseKind.Room, out var saveButton, out var controlsButton);
+        coordinator.saveButton = saveButton;
+        var menus = AddMenus(hud, pause, controlsButton, withShop: true);
+        main.menuManager = menus;
+        coordinator.earnButton = CoinPages.Add(hud, menus);
+        return hud;
+    }
+
+    /// <summary>
+    /// The rig of a room that is practice only: the player, the tool bar and the pause page, but
+    /// nothing is saved or recorded, and there is no money, shop or coins.
+    /// </summary>
+    public static RoomHud BuildPractice(RoomLayout layout)
+    {
+        var (hud, main, controls) = AddPlayerAndControls(layout);
+        main.example = true;
+        hud.Money.Transform.Parent!.GameObject.SetActive(false);
+        AddToolBar(hud);
+        var pause = PausePage.Build(hud.Canvas.Transform, controls, PauseKind.Practice, out _, out var controlsButton);
+        main.menuManager = AddMenus(hud, pause, controlsButton, withShop: false);
+        return hud;
+    }
+
+    private static void AddToolBar(RoomHud hud) =>
+        ToolBarRig.AddToolBar(hud.Game.Transform).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-84f, -16f);
+
+    private static (RoomHud Hud, Main Main, ControlRig Controls) AddPlayerAndControls(RoomLayout layout)
+    {
         Ui.EventSystem();
         var hud = RoomHud.Build();
         var player = EngineObject.Instantiate(Load(PlayerTemplate.Path), layout.PlayerStart.Position, layout.PlayerStart.Rotation);
@@ -46,10 +78,6 @@ public static class RoomRig
         var main = AddController(layout, hud, portal);
         hud.FocusExit.OnClick.AddListener(main.Unfocus);
         hud.PauseButton.GetComponent<Button>()!.OnClick.AddListener(main.ShowPauseMenu);
-        var coordinator = AddCoordinator(layout, preset);
-        RoomClimate.Add(room, layout, lamp, hud, coordinator);
-        ToolBarRig.AddToolBar(hud.Game.Transform).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-84f, -16f);
-
         // Textured monitors and projectors draw through the display keeper.
         new GameObject("Display keeper").AddComponent<DisplayManager>();
 
@@ -59,14 +87,7 @@ public static class RoomRig
 
         var controls = new GameObject("Control sets").AddComponent<ControlRig>();
         controls.mobile = hud.TouchControls;
-        var pause = PausePage.Build(hud.Canvas.Transform, controls, out var saveButton, out var controlsButton);
-        coordinator.saveButton = saveButton;
-        var help = ControlsHelp.Build(hud.Canvas.Transform);
-        controlsButton.OnClick.AddListener(help.Show);
-        var menus = AddMenus(hud, pause);
-        main.menuManager = menus;
-        coordinator.earnButton = CoinPages.Add(hud, menus);
-        return hud;
+        return (hud, main, controls);
     }
 
     private static Main AddController(RoomLayout layout, RoomHud hud, GameObject portal)
@@ -118,18 +139,23 @@ public static class RoomRig
     }
 
     // The "Game" page first: the menus show it when the room starts and come back to it.
-    private static MenuManager AddMenus(RoomHud hud, PauseMenu pause)
+    private static MenuManager AddMenus(RoomHud hud, PauseMenu pause, Button controlsButton, bool withShop)
     {
+        var help = ControlsHelp.Build(hud.Canvas.Transform);
+        controlsButton.OnClick.AddListener(help.Show);
         var sounds = new GameObject("Sound player");
         var menus = sounds.AddComponent<MenuManager>();
         menus.source = sounds.AddComponent<AudioSource>();
         menus.clickSound = SoundKit.Get("click");
         menus.menus.Add(hud.Game);
         menus.menus.Add(pause.GameObject);
-        var shop = ShopPage.Build(hud.Canvas.Transform, menus.Back);
-        menus.menus.Add(shop.GameObject);
-        hud.Shop.GetComponent<Button>()!.OnClick.AddListener(() => ShopPage.Open(shop, menus));
-        hud.Shop.SetActive(true);
+        if (withShop)
+        {
+            var shop = ShopPage.Build(hud.Canvas.Transform, menus.Back);
+            menus.menus.Add(shop.GameObject);
+            hud.Shop.GetComponent<Button>()!.OnClick.AddListener(() => ShopPage.Open(shop, menus));
+            hud.Shop.SetActive(true);
+        }
 
         // Messages such as "Not enough Bitcoin" read over the pages that raise them.
         hud.Notice.Transform.SetAsLastSibling();
