@@ -57,6 +57,9 @@ public static class Time
 
     public static DateTime UtcNow => EngineContext.Current.Clock.UtcNow;
 
+    /// <summary>The wall clock's time zone, for showing a stored UTC time as local.</summary>
+    public static TimeZoneInfo Zone => EngineContext.Current.Clock.Zone;
+
     /// <summary>Replaces the wall clock (tests use a manual one).</summary>
     public static void SetClock(IClock clock) => EngineContext.Current.Clock = clock;
 

@@ -25,18 +25,18 @@ public sealed class HttpService : IHttpService, IDisposable
 
     public HttpSettings Settings { get; }
 
-    public void GetText(string url, Action<HttpResult<string>> completed) =>
-        Send(url, HttpRequestKind.Text, static (content, token) => content.ReadAsStringAsync(token), completed);
+    public void GetText(string url, Action<HttpResult<string>> completed, CancellationToken cancel = default) =>
+        Send(url, HttpRequestKind.Text, static (bytes, content) => HttpText.Decode(bytes, content.Headers.ContentType?.CharSet), completed, cancel);
 
-    public void GetBytes(string url, Action<HttpResult<byte[]>> completed) =>
-        Send(url, HttpRequestKind.Bytes, static (content, token) => content.ReadAsByteArrayAsync(token), completed);
+    public void GetBytes(string url, Action<HttpResult<byte[]>> completed, CancellationToken cancel = default) =>
+        Send(url, HttpRequestKind.Bytes, static (bytes, _) => bytes, completed, cancel);
 
-    public void GetPicture(string url, Action<HttpResult<byte[]>> completed) =>
-        Send(url, HttpRequestKind.Picture, static (content, token) => content.ReadAsByteArrayAsync(token), completed);
+    public void GetPicture(string url, Action<HttpResult<byte[]>> completed, CancellationToken cancel = default) =>
+        Send(url, HttpRequestKind.Picture, static (bytes, _) => bytes, completed, cancel);
 
     public void Dispose() => client.Dispose();
 
-    private void Send<T>(string url, HttpRequestKind kind, Func<HttpContent, CancellationToken, Task<T>> read, Action<HttpResult<T>> completed)
+    private void Send<T>(string url, HttpRequestKind kind, Func<byte[], HttpContent, T> convert, Action<HttpResult<T>> completed, CancellationToken cancel)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(completed);
@@ -47,21 +47,44 @@ public sealed class HttpService : IHttpService, IDisposable
             return;
         }
 
-        _ = RunAsync(address, kind, Settings.Timeout, read, completed, dispatcher);
+        _ = RunAsync(new Request<T>(address, kind, Settings.Timeout, Settings.MaxBytesOf(kind), convert, completed), dispatcher, cancel);
     }
 
-    private async Task RunAsync<T>(
-        Uri address,
-        HttpRequestKind kind,
-        TimeSpan timeout,
-        Func<HttpContent, CancellationToken, Task<T>> read,
-        Action<HttpResult<T>> completed,
-        MainThreadDispatcher dispatcher)
+    /// <summary>The body, or null when it is longer than <paramref name="limit"/> bytes (told by its length or found while reading).</summary>
+    private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, long limit, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is { } length && length > limit)
+        {
+            return null;
+        }
+
+        var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            using var body = new MemoryStream();
+            var chunk = new byte[81920];
+            int read;
+            while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > limit)
+                {
+                    return null;
+                }
+
+                body.Write(chunk, 0, read);
+            }
+
+            return body.ToArray();
+        }
+    }
+
+    private async Task RunAsync<T>(Request<T> request, MainThreadDispatcher dispatcher, CancellationToken dropped)
         where T : class
     {
+        var (address, kind, timeout, limit, convert, completed) = request;
         var stopping = dispatcher.Stopping;
         using var timer = new CancellationTokenSource(timeout, time);
-        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping, timer.Token);
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping, timer.Token, dropped);
         HttpResult<T> result;
         try
         {
@@ -73,13 +96,13 @@ public sealed class HttpService : IHttpService, IDisposable
             }
             else
             {
-                var value = await read(response.Content, cancel.Token).ConfigureAwait(false);
-                result = kind == HttpRequestKind.Picture && value is byte[] bytes && !PictureBytes.IsPngOrJpeg(bytes)
-                    ? HttpResult<T>.Failed($"GET {address} did not return a PNG or JPEG picture.", status)
-                    : HttpResult<T>.Succeeded(value, status);
+                var bytes = await ReadLimitedAsync(response.Content, limit, cancel.Token).ConfigureAwait(false);
+                result = bytes is null ? HttpResult<T>.Failed($"GET {address} answered more than {limit} bytes.", status)
+                    : kind == HttpRequestKind.Picture && !PictureBytes.IsPngOrJpeg(bytes) ? HttpResult<T>.Failed($"GET {address} did not return a PNG or JPEG picture.", status)
+                    : HttpResult<T>.Succeeded(convert(bytes, response.Content), status);
             }
         }
-        catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested || dropped.IsCancellationRequested)
         {
             return;
         }
@@ -92,10 +115,22 @@ public sealed class HttpService : IHttpService, IDisposable
             result = HttpResult<T>.Failed($"GET {address} failed: {Describe(e)}", e is HttpRequestException { StatusCode: { } code } ? (int)code : 0);
         }
 
-        dispatcher.Post(() => completed(result));
+        if (!dropped.IsCancellationRequested)
+        {
+            dispatcher.Post(() =>
+            {
+                if (!dropped.IsCancellationRequested)
+                {
+                    completed(result);
+                }
+            });
+        }
     }
 
     // Some messages only point at the inner exception, which holds the reason.
     private static string Describe(Exception e) =>
         e.InnerException is { } inner && !e.Message.Contains(inner.Message, StringComparison.Ordinal) ? $"{e.Message} ({inner.Message})" : e.Message;
+
+    private sealed record Request<T>(Uri Address, HttpRequestKind Kind, TimeSpan Timeout, long Limit, Func<byte[], HttpContent, T> Convert, Action<HttpResult<T>> Completed)
+        where T : class;
 }

@@ -1,11 +1,27 @@
 namespace Voltaran.Engine.Platform;
 
-/// <summary>The request timeout and the named base addresses of the online services.</summary>
+/// <summary>The request timeout, the largest answer of each kind and the named base addresses of the online services.</summary>
 public sealed class HttpSettings
 {
     private readonly Dictionary<string, Uri> baseAddresses = new(StringComparer.Ordinal);
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The largest text answer, in bytes; a longer one fails unread.</summary>
+    public long MaxTextBytes { get; set; } = 1L << 20;
+
+    /// <summary>The largest answer of raw bytes, such as a file.</summary>
+    public long MaxBytes { get; set; } = 32L << 20;
+
+    /// <summary>The largest picture answer.</summary>
+    public long MaxPictureBytes { get; set; } = 2L << 20;
+
+    public long MaxBytesOf(HttpRequestKind kind) => kind switch
+    {
+        HttpRequestKind.Text => MaxTextBytes,
+        HttpRequestKind.Picture => MaxPictureBytes,
+        _ => MaxBytes,
+    };
 
     public IReadOnlyDictionary<string, Uri> BaseAddresses => baseAddresses;
 

@@ -190,6 +190,71 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(999, false, true)]
+    [InlineData(1000, false, true)]
+    [InlineData(1001, false, false)]
+    [InlineData(1001, true, false)]
+    [InlineData(5000, true, false)]
+    public void An_answer_over_its_kinds_cap_fails_whether_its_length_is_declared_or_found_while_reading(int size, bool chunked, bool passes)
+    {
+        var port = FreePort();
+        using var listener = new HttpListener();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync().ConfigureAwait(false);
+            var body = Encoding.UTF8.GetBytes(new string('x', size));
+            context.Response.SendChunked = chunked;
+            if (!chunked)
+            {
+                context.Response.ContentLength64 = body.Length;
+            }
+
+            await context.Response.OutputStream.WriteAsync(body).ConfigureAwait(false);
+            context.Response.Close();
+        });
+        using var http = new HttpService(new HttpSettings { MaxTextBytes = 1000 });
+        HttpResult<string>? result = null;
+
+        http.GetText($"http://127.0.0.1:{port}/big", r => result = r);
+        WaitForCompletions(1);
+        EngineLoop.Step(0.02f);
+
+        Assert.Equal(passes, result!.Value?.Length == size);
+        if (!passes)
+        {
+            Assert.Equal($"GET http://127.0.0.1:{port}/big answered more than 1000 bytes.", result.Error);
+        }
+    }
+
+    [Fact]
+    public void A_cancelled_request_is_dropped_and_never_completes()
+    {
+        using var started = new ManualResetEventSlim();
+        using var cancelled = new ManualResetEventSlim();
+        using var http = new HttpService(handler: new ScriptedHandler(async (_, token) =>
+        {
+            started.Set();
+            using var signal = token.Register(cancelled.Set);
+            await Task.Delay(Timeout.Infinite, token).ConfigureAwait(false);
+            return Reply(HttpStatusCode.OK, string.Empty);
+        }));
+        using var leaving = new CancellationTokenSource();
+        var completed = false;
+
+        http.GetText("http://example.test/slow", _ => completed = true, leaving.Token);
+        Assert.True(started.Wait(TimeSpan.FromSeconds(5)));
+        leaving.Cancel();
+
+        Assert.True(cancelled.Wait(TimeSpan.FromSeconds(5)), "the request was not cancelled");
+        EngineLoop.Step(0.02f);
+        EngineLoop.Step(0.02f);
+        Assert.False(completed);
+        Assert.Equal(0, MainThreadDispatcher.Current.PendingCount);
+    }
+
+    [Theory]
     [InlineData(new[] { "list" }, "https://gallery.test/api/list")]
     [InlineData(new[] { "download", "42" }, "https://gallery.test/api/download/42")]
     [InlineData(new[] { "../admin?x=1#y" }, "https://gallery.test/api/..%2Fadmin%3Fx%3D1%23y")]

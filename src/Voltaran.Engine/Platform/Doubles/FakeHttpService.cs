@@ -44,22 +44,28 @@ public sealed class FakeHttpService : IHttpService
         held.Clear();
     }
 
-    public void GetText(string url, Action<HttpResult<string>> completed) =>
-        Send(url, HttpRequestKind.Text, static bytes => Encoding.UTF8.GetString(bytes), completed);
+    public void GetText(string url, Action<HttpResult<string>> completed, CancellationToken cancel = default) =>
+        Send(url, HttpRequestKind.Text, static bytes => HttpText.Decode(bytes, null), completed, cancel);
 
-    public void GetBytes(string url, Action<HttpResult<byte[]>> completed) =>
-        Send(url, HttpRequestKind.Bytes, static bytes => bytes, completed);
+    public void GetBytes(string url, Action<HttpResult<byte[]>> completed, CancellationToken cancel = default) =>
+        Send(url, HttpRequestKind.Bytes, static bytes => bytes, completed, cancel);
 
-    public void GetPicture(string url, Action<HttpResult<byte[]>> completed) =>
-        Send(url, HttpRequestKind.Picture, static bytes => bytes, completed);
+    public void GetPicture(string url, Action<HttpResult<byte[]>> completed, CancellationToken cancel = default) =>
+        Send(url, HttpRequestKind.Picture, static bytes => bytes, completed, cancel);
 
-    private void Send<T>(string url, HttpRequestKind kind, Func<byte[], T> convert, Action<HttpResult<T>> completed)
+    private void Send<T>(string url, HttpRequestKind kind, Func<byte[], T> convert, Action<HttpResult<T>> completed, CancellationToken cancel)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(completed);
         Calls.Add(new HttpCall(kind, url));
         var result = Resolve(url, kind, convert);
-        var delivery = () => completed(result);
+        var delivery = () =>
+        {
+            if (!cancel.IsCancellationRequested)
+            {
+                completed(result);
+            }
+        };
         if (HoldAnswers)
         {
             held.Add(delivery);
@@ -91,6 +97,11 @@ public sealed class FakeHttpService : IHttpService
         if (answer.StatusCode is < 200 or > 299)
         {
             return HttpResult<T>.Failed($"GET {url} failed: HTTP {answer.StatusCode}", answer.StatusCode);
+        }
+
+        if (bytes.LongLength > Settings.MaxBytesOf(kind))
+        {
+            return HttpResult<T>.Failed($"GET {url} answered more than {Settings.MaxBytesOf(kind)} bytes.", answer.StatusCode);
         }
 
         return kind == HttpRequestKind.Picture && !PictureBytes.IsPngOrJpeg(bytes)
