@@ -21,6 +21,9 @@ public sealed class ServiceSettings
     /// <summary>The base address of the giveaway service; empty hides the giveaway.</summary>
     public string giveawayUrl = "";
 
+    /// <summary>The base address of the gallery of shared rooms; empty says the gallery is not available.</summary>
+    public string galleryUrl = "";
+
     /// <summary>Codes that pay once per player.</summary>
     public string[] oneTimeCodes = [];
 
@@ -48,9 +51,12 @@ public sealed class ServiceSettings
             throw new InvalidDataException($"{path} is not valid: {e.Message}", e);
         }
 
-        if (settings.giveawayUrl.Length > 0 && !WebAddress.TryParseHttp(settings.giveawayUrl, out _))
+        foreach (var (key, address) in new[] { ("giveawayUrl", settings.giveawayUrl), ("galleryUrl", settings.galleryUrl) })
         {
-            throw new InvalidDataException($"{path}: \"giveawayUrl\" must be empty or an absolute http or https address, not \"{settings.giveawayUrl}\".");
+            if (address.Length > 0 && !WebAddress.TryParseHttp(address, out _))
+            {
+                throw new InvalidDataException($"{path}: \"{key}\" must be empty or an absolute http or https address, not \"{address}\".");
+            }
         }
 
         if (Array.Exists(settings.oneTimeCodes, c => string.IsNullOrWhiteSpace(c)))

@@ -20,7 +20,9 @@ internal static class DesktopServices
         }
 
         Services.Clipboard = new DesktopClipboard();
-        Services.Http = new HttpService();
+        var http = new HttpService();
+        Balance.Table.Get<MenusDef>().ApplyTo(http.Settings);
+        Services.Http = http;
         Services.FilePicker = new FileBrowserPicker(FileBrowserPage.Present);
         Services.RewardedAds = new StandInRewardedAds();
     }

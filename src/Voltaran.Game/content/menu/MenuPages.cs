@@ -25,7 +25,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
         var title = MenuStyle.Caption("Title", MainMenu.TitleText(false), 72).Anchor(0.5f, 1f).Pos(0f, -30f).Size(800f, 110f);
         mainMenu.title = title.GameObject.GetComponent<Text>();
         page.Child(title);
-        var gallery = MenuStyle.Button("Gallery", "Gallery", static () => { }).Active(ExperimentalSettings.IsSwitchedOn);
+        var gallery = MenuStyle.PageButton("Gallery", "Gallery", GalleryPage.PageName).Active(ExperimentalSettings.IsSwitchedOn);
         galleryEntry = gallery.GameObject;
         var tutorial = MenuStyle.Button("Tutorial", "Tutorial", mainMenu.Tutorial);
         var badge = MenuStyle.Caption("New", "!", 26).Anchor(1f, 0.5f).Pos(-8f, 0f).Size(30f, 30f);

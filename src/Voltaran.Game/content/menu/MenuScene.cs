@@ -21,6 +21,7 @@ public static class MenuScene
     {
         MenuTemplates.Register();
         InfoPages.RegisterTemplates();
+        GalleryPage.RegisterTemplates();
         if (Templates.Load(FurnitureTemplates.Desk) is null)
         {
             FurnitureTemplates.Register();
@@ -71,7 +72,7 @@ public static class MenuScene
             pages.Main(), pages.NewRoom(), pages.Load(), pages.FileInformation(), pages.Overview(),
             pages.Examples(ExampleNames()), pages.Settings(), pages.Keys(), pages.Loading(), pages.Browse()]);
         var info = new InfoPages(canvas);
-        menus.menus.AddRange([info.Language(), info.About(), info.LicencesList(), info.Account(), info.Achievements()]);
+        menus.menus.AddRange([info.Language(), info.About(), info.LicencesList(), info.Account(), info.Achievements(), GalleryPage.Build(canvas, main)]);
         foreach (var page in menus.menus.Skip(1))
         {
             page.SetActive(false);
