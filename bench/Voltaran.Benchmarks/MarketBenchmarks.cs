@@ -11,12 +11,14 @@ namespace Voltaran.Benchmarks;
 /// <summary>
 /// The Market's opening with every daily candidate on offer (its list, each row filled, and the frame
 /// that lays them out) beside its floor: the same list and row trees made without filling them, and
-/// the same frame.
+/// the same frame. Ten windows an invocation, so each measured span is long enough to be steady.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
 public class MarketBenchmarks
 {
+    private const int Windows = 10;
+
     private EngineContext engine = null!;
     private GameObject? canvas;
 
@@ -38,8 +40,14 @@ public class MarketBenchmarks
     [GlobalCleanup]
     public void Cleanup() => engine.Dispose();
 
+    // Each measured span starts on a collected heap, so no earlier span's garbage is paid in it.
     [IterationSetup]
-    public void NewCanvas() => canvas = Ui.Canvas("Market Screen").GameObject;
+    public void NewCanvas()
+    {
+        canvas = Ui.Canvas("Market Screen").GameObject;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
 
     [IterationCleanup]
     public void DropCanvas()
@@ -48,37 +56,45 @@ public class MarketBenchmarks
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
     }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = Windows)]
     public void MarketOpening()
     {
-        var window = Ui.Object("Market").Stretch().Parent(canvas!.Transform);
-        var market = window.GameObject.AddComponent<Market>();
-        MarketWindow.Build(market, window.Rect);
+        var markets = new Market[Windows];
+        for (var i = 0; i < Windows; i++)
+        {
+            var window = Ui.Object("Market").Stretch().Parent(canvas!.Transform);
+            markets[i] = window.GameObject.AddComponent<Market>();
+            MarketWindow.Build(markets[i], window.Rect);
+        }
+
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
-        if (market.Rows.Count != ShopCatalogue.MarketDeals.Count(d => d is not null) + ShopCatalogue.MarketItems.Length)
+        if (markets[^1].Rows.Count != ShopCatalogue.MarketDeals.Count(d => d is not null) + ShopCatalogue.MarketItems.Length)
         {
             throw new InvalidOperationException("The Market did not list every row.");
         }
     }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = Windows)]
     public void RowTreesWithoutInit()
     {
-        var window = Ui.Object("Market").Stretch().Parent(canvas!.Transform);
-        Ui.ScrollView("Offer").Stretch(4f, 4f, 4f, 4f).Get(out ScrollRect list).Parent(window.Rect);
         var daily = Templates.Load(MarketWindow.DailyRow)!;
-        foreach (var deal in ShopCatalogue.MarketDeals)
-        {
-            if (deal is not null)
-            {
-                EngineObject.Instantiate(daily, list.Content);
-            }
-        }
-
         var row = Templates.Load(MarketWindow.Row)!;
-        foreach (var _ in ShopCatalogue.MarketItems)
+        for (var i = 0; i < Windows; i++)
         {
-            EngineObject.Instantiate(row, list.Content);
+            var window = Ui.Object("Market").Stretch().Parent(canvas!.Transform);
+            Ui.ScrollView("Offer").Stretch(4f, 4f, 4f, 4f).Get(out ScrollRect list).Parent(window.Rect);
+            foreach (var deal in ShopCatalogue.MarketDeals)
+            {
+                if (deal is not null)
+                {
+                    EngineObject.Instantiate(daily, list.Content);
+                }
+            }
+
+            foreach (var _ in ShopCatalogue.MarketItems)
+            {
+                EngineObject.Instantiate(row, list.Content);
+            }
         }
 
         EngineLoop.Step(EngineLoop.DefaultFrameTime);

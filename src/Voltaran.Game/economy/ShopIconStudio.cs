@@ -142,7 +142,7 @@ public sealed class ShopIconStudio : Behaviour
 
         for (var at = renderer.Transform; at is not null && at != root.Parent; at = at.Parent)
         {
-            if (!at.GameObject.ActiveSelf && at != root)
+            if (!at.GameObject.ActiveSelf)
             {
                 return false;
             }
