@@ -37,6 +37,8 @@ public sealed class EconomyAcceptanceTests : IDisposable
 
     private GameHarness Game => room.Game;
 
+    private static int Voices => EngineContext.Current.GetSystem<AudioSystem>().VoiceCount;
+
     public void Dispose() => room.Dispose();
 
     [Fact]
@@ -61,10 +63,16 @@ public sealed class EconomyAcceptanceTests : IDisposable
         Assert.Equal(("2500$", ShopUI.Unaffordable, false), (card.priceText!.Value, card.priceText.Color, card.button!.Interactable));
 
         // Delivery: a module rings at the door after 5 s and lies there in its carton half a second later; a desk comes at once.
+        var voices = Voices;
         ShopScreen.Press("RAM_M16");
+        Assert.True(Voices > voices, "No cash sound.");
         Game.Seconds(1.2f);
         Assert.Equal("1,820$", Game.MoneyText);
-        Game.Seconds(4.2f);
+        Game.Seconds(3.7f);
+        voices = Voices;
+        Game.Seconds(0.2f);
+        Assert.True(Voices > voices, "No door bell at five seconds.");
+        Game.Seconds(0.3f);
         Assert.Empty(Cartons());
         Game.Seconds(0.5f);
         var carton = Assert.Single(Cartons());
