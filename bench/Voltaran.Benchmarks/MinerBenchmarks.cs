@@ -1,8 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using PC.Component.Software;
 using Voltaran.Engine;
-using Voltaran.Engine.UI;
 
 namespace Voltaran.Benchmarks;
 
@@ -14,7 +11,6 @@ namespace Voltaran.Benchmarks;
 public class MinerBenchmarks
 {
     private const int Computers = 10;
-    private const string Name = "Miner";
 
     private EngineContext engine = null!;
 
@@ -25,29 +21,7 @@ public class MinerBenchmarks
     public void Setup()
     {
         engine = EngineContext.Create();
-        BenchDesktop.Register();
-        Ui.EventSystem();
-        new GameObject("Main").AddComponent<Main>();
-        var size = AppRegistry.All.Single(a => a.appName == Name).size;
-        for (var i = 0; i < Computers; i++)
-        {
-            PC.Component.Storage? drive = null;
-            var os = BenchDesktop.Boot(
-                d =>
-                {
-                    drive = d;
-                    d.files.Add(new PC.Component.Software.File(WellKnownFiles.ExecutableOf(Name), "", false, size));
-                },
-                out _,
-                new Vector3((i % 5 * 1.5f) - 3f, 0f, i / 5 * 2f));
-            if (MinerOpen && (!drive!.TryGetFile(WellKnownFiles.ExecutableOf(Name), out var exe) || !os.OpenFile(exe)))
-            {
-                throw new InvalidOperationException("A bench computer did not open the miner.");
-            }
-        }
-
-        // Past the start delay, so the frames measured are the mining ones.
-        EngineLoop.RunFor(7f);
+        BenchMiners.Open(Computers, MinerOpen);
     }
 
     [GlobalCleanup]

@@ -28,9 +28,6 @@ public sealed class CoinPanel : Behaviour
     public int clickCount;
     public float time;
 
-    /// <summary>The room money, shown on the page while the HUD's line is hidden under it.</summary>
-    public Text? moneyText;
-
     private AdManager? ads;
     private Main? room;
 
@@ -129,10 +126,8 @@ public sealed class CoinPanel : Behaviour
         if (room is not null)
         {
             room.StopAllControl();
-            room.MoneyChanged += ShowMoney;
         }
 
-        ShowMoney();
         Refresh();
     }
 
@@ -157,7 +152,6 @@ public sealed class CoinPanel : Behaviour
     {
         if (room is not null)
         {
-            room.MoneyChanged -= ShowMoney;
             room.ResumeAllControl();
             room = null;
         }
@@ -176,14 +170,6 @@ public sealed class CoinPanel : Behaviour
         BitcoinCashOut.IsAllowed(bitcoinExchange, currentBitcoin)
         && Main.Instance is { } main
         && (long)main.Money + BitcoinCashOut.Dollars(bitcoinExchange) <= Balance.Table.Get<EconomyDef>().moneyCap;
-
-    private void ShowMoney()
-    {
-        if (moneyText is not null && room is not null)
-        {
-            moneyText.Value = Main.FormatMoney(room.Money);
-        }
-    }
 
     private void PlayCash()
     {

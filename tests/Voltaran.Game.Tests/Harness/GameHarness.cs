@@ -20,22 +20,24 @@ internal sealed class GameHarness : IDisposable
     /// <summary>How far in front of what they tap the player steps up.</summary>
     public const float TapReach = 1.1f;
 
-    private readonly EngineContext engine = EngineContext.Create();
+    private readonly EngineOptions options;
     private readonly TempFolders folders;
+    private EngineContext engine;
 
-    public GameHarness(string? translationTable = null)
+    /// <param name="translationTable">The translation table the assets folder holds, if not the built one.</param>
+    /// <param name="options">The engine's seed and clock; a restart keeps them, so time goes on.</param>
+    public GameHarness(string? translationTable = null, EngineOptions? options = null)
     {
+        this.options = options ?? new EngineOptions();
+        engine = EngineContext.Create(this.options);
         folders = new TempFolders(translationTable);
-        Log = Voltaran.Engine.Log.Capture();
-
-        // Everything the program registers.
-        GameContent.Register();
+        Log = Start();
 
         // A player with the default settings who has seen the controls card once: no card over the room.
         Prefs.SetInt(ControlsHelp.SeenKey, 1);
     }
 
-    public LogCapture Log { get; }
+    public LogCapture Log { get; private set; }
 
     /// <summary>Every time a pointer helper had to try again, one line each: an end-to-end test expects none.</summary>
     public List<string> Retries { get; } = [];
@@ -98,6 +100,21 @@ internal sealed class GameHarness : IDisposable
     }
 
     public bool Save() => SaveManager.SaveData();
+
+    /// <summary>
+    /// Closes the game as the player does (quitting stores what the game stores on quit) and starts it
+    /// again on the same data and preference folders: nothing in memory survives, only what was written.
+    /// </summary>
+    public void Restart()
+    {
+        Application.Quit();
+        Log.Dispose();
+        engine.Dispose();
+        engine = EngineContext.Create(options);
+        folders.Use();
+        Log = Start();
+        SavePath = "";
+    }
 
     public void Frames(int count = 1) => EngineLoop.RunFrames(count, FrameTime);
 
@@ -225,6 +242,14 @@ internal sealed class GameHarness : IDisposable
         Log.Dispose();
         folders.Dispose();
         engine.Dispose();
+    }
+
+    // Everything the program registers at start.
+    private static LogCapture Start()
+    {
+        var log = Voltaran.Engine.Log.Capture();
+        GameContent.Register();
+        return log;
     }
 
     private void PressOn(Vector3 world)

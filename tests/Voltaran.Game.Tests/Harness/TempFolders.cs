@@ -16,7 +16,7 @@ internal sealed class TempFolders : IDisposable
             File.WriteAllText(Path.Combine(Assets, Localization.TableFile), translationTable);
         }
 
-        AppPaths.UseFolders(Data, Assets);
+        Use();
     }
 
     public string Root { get; }
@@ -24,6 +24,9 @@ internal sealed class TempFolders : IDisposable
     public string Data { get; }
 
     public string Assets { get; }
+
+    /// <summary>Points the current engine context at these folders.</summary>
+    public void Use() => AppPaths.UseFolders(Data, Assets);
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Engine.UI;
 using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Economy;
@@ -31,6 +32,45 @@ public sealed class CoinPanelTests : IDisposable
         Assert.Equal(amount.ToString("0.####", CultureInfo.CurrentCulture), panel.cashoutInput!.Text);
         Assert.Equal(allowed, panel.cashoutButton!.Interactable);
         Assert.Equal("> " + (int)(amount * BitcoinManager.exchangeRate) + "$", panel.estimateText!.Value);
+    }
+
+    [Fact]
+    public void Cash_out_is_grey_with_a_faded_caption_while_it_cannot_be_pressed_and_in_colour_once_it_can()
+    {
+        room.Open(CoinRoom.Services(oneTimeCodes: "WELCOME"));
+        var panel = room.OpenCoins();
+        var button = panel.cashoutButton!;
+        var caption = button.GetComponentInChildren<Text>()!;
+        var captionColor = caption.Color;
+        room.Game.Frames();
+
+        var graphic = button.TargetGraphic!;
+        var grey = graphic.Color * graphic.RendererColor;
+        Assert.False(button.Interactable);
+        Assert.True(grey.R == grey.G && grey.G == grey.B && grey.A < 0.6f, $"A disabled button shows {grey}.");
+        Assert.True(caption.Color.A < 0.5f * captionColor.A, $"A disabled caption shows {caption.Color}.");
+
+        room.Enter(room.Codes.inputField!, "WELCOME");
+        room.Game.Seconds(0.2f);
+
+        Assert.True(button.Interactable);
+        Assert.Equal(button.Colors.Normal, graphic.Color * graphic.RendererColor);
+        Assert.Equal(captionColor, caption.Color);
+    }
+
+    [Fact]
+    public void The_hud_money_is_the_one_money_line_and_reads_above_the_coin_page()
+    {
+        room.Open();
+        var panel = room.OpenCoins();
+        var hudMoney = room.Game.Main.moneyText!;
+
+        GameHarness.Tap(panel.earnButton!.GetComponent<Button>()!);
+        room.Game.Seconds(1.2f);
+
+        Assert.Equal("2,005$", hudMoney.Value);
+        Assert.True(hudMoney.Transform.Parent!.SiblingIndex > panel.Transform.SiblingIndex, "The HUD money is under the coin page's shade.");
+        Assert.DoesNotContain(panel.GetComponentsInChildren<Text>(true), t => t.Value.Contains('$', StringComparison.Ordinal) && t != panel.estimateText && t.GetComponentInParent<Button>() is null);
     }
 
     [Fact]

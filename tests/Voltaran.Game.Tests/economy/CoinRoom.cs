@@ -14,23 +14,23 @@ internal sealed class CoinRoom : IDisposable
 {
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
-    public CoinRoom()
+    public CoinRoom(EngineOptions? options = null)
     {
         CultureInfo.CurrentCulture = new CultureInfo("en-US");
-        Game = new GameHarness();
+        Game = new GameHarness(options: options);
     }
 
     public GameHarness Game { get; }
 
-    /// <summary>Writes <paramref name="services"/> as the services file when given, then opens an Apartment.</summary>
-    public void Open(string? services = null, bool hardcore = false, int money = 2000)
+    /// <summary>Writes <paramref name="services"/> as the services file when given, then opens an Apartment holding <paramref name="body"/> (empty: a new room).</summary>
+    public void Open(string? services = null, bool hardcore = false, int money = 2000, string body = "")
     {
         if (services is not null)
         {
             File.WriteAllText(Path.Combine(AppPaths.AssetsPath, ServiceSettings.FileName), services);
         }
 
-        Game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, coin = money, gravity = true, hardcore = hardcore, temperature = 20f }));
+        Game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, coin = money, gravity = true, hardcore = hardcore, temperature = 20f }, body));
         Game.Frames(2);
     }
 

@@ -137,6 +137,26 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void An_unlock_holds_after_a_restart_in_another_room()
+    {
+        BitcoinManager.Bitcoin = 1.5;
+        ShopScreen.Open();
+        ShopScreen.Press("MB_K9_EATX");
+
+        // Closed straight from the room, without saving it: the unlock and its price are stored already.
+        game.Restart();
+        game.OpenRoom(GameHarness.SaveText(new GameData { room = 1, coin = 100000, gravity = true, temperature = 20 }));
+        game.Frames(2);
+        ShopScreen.Open();
+
+        Assert.Equal("Purchase", ShopScreen.Row("MB_K9_EATX").buttonText!.Value);
+        Assert.Equal("Unlock", ShopScreen.Row("GPU_P9").buttonText!.Value);
+        Assert.Equal(0.5, BitcoinManager.Bitcoin, 6);
+        ShopScreen.Press("MB_K9_EATX");
+        Assert.Equal(100000 - 2200, game.Main.Money);
+    }
+
+    [Fact]
     public void No_stale_lock_state_an_unlock_made_elsewhere_shows_as_purchase_at_the_next_refresh()
     {
         game.Main.Money = 9000;

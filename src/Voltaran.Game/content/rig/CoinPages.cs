@@ -34,6 +34,11 @@ public static class CoinPages
         var giveaway = BuildGiveaway(hud.Canvas.Transform, menus, settings);
         menus.menus.Add(coins);
         menus.menus.Add(giveaway);
+
+        // Under the HUD's money, so the room's one money line reads above the shade.
+        var money = hud.Money.Transform.Parent!;
+        coins.Transform.SetSiblingIndex(money.SiblingIndex);
+        giveaway.Transform.SetSiblingIndex(money.SiblingIndex);
         hud.Coins.SetActive(true);
         hud.Coins.GetComponent<Button>()!.OnClick.AddListener(() => menus.ShowMenu(CoinsPage));
         return earn;
@@ -46,7 +51,6 @@ public static class CoinPages
         var economy = Balance.Table.Get<EconomyDef>();
 
         Caption("Heading", "Coins", 40, 0f, -24f, 400f).With<LocalizationText>().Parent(card.Rect);
-        Caption("Money", string.Empty, 28, -220f, -32f, 240f).Align(TextAnchor.MiddleLeft).With<Text>(t => t.Color = Orange).Get(out Text money).Parent(card.Rect);
         Ui.Image("Coin", OsArt.BitcoinCoin()).Anchor(0.5f, 1f).Pos(-150f, -110f).Size(64f, 64f).RaycastTarget(false).Parent(card.Rect);
         Caption("Bitcoin", "0", 44, 40f, -104f, 300f).Align(TextAnchor.MiddleLeft).With<Text>(t => t.Color = Orange).Get(out Text bitcoin).Parent(card.Rect);
 
@@ -68,7 +72,6 @@ public static class CoinPages
         panel.cashoutInput = amount;
         panel.cashoutButton = cashOut;
         panel.estimateText = estimate;
-        panel.moneyText = money;
         panel.bitcoinText = bitcoin;
         panel.cashSound = SoundKit.Get("cash");
         panel.clicksPerSecond = economy.clicksPerSecond;
@@ -137,7 +140,8 @@ public static class CoinPages
 
     private static UiNode Key(string name, string label, Color color, float x, float y, float width, float height, bool localized = true, int fontSize = 24)
     {
-        var button = Ui.Button(name, label).Anchor(0.5f, 1f).Pos(x, y).Size(width, height).Color(color).FontSize(fontSize);
+        var button = Ui.Button(name, label).Anchor(0.5f, 1f).Pos(x, y).Size(width, height).FontSize(fontSize);
+        ButtonLook.Apply(button.GameObject.GetComponent<Button>()!, color);
         button.Get(out Text caption);
         caption.Color = Light;
         if (localized)

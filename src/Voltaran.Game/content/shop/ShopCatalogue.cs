@@ -59,7 +59,7 @@ public static class ShopCatalogue
             itemName = NameOf(profile.Info, entry),
             price = price,
             bitcoin = bitcoin,
-            sprite = OsArt.GoodsIcon(profile.Tag),
+            sprite = ShopIcons.For(entry.Goods, profile.Tag),
             spawn = Templates.Load(entry.SpawnPath),
             large = entry.Large,
             description = entry.Description,
