@@ -18,6 +18,8 @@ public static class TerminalWindow
     public static readonly Color Background = new(0.05f, 0.06f, 0.07f, 1f);
     public static readonly Color Ink = new(0.82f, 0.9f, 0.82f, 1f);
     public static readonly Color Prompt = new(0.35f, 0.95f, 0.45f, 1f);
+    private static readonly Color Track = new(0.09f, 0.1f, 0.11f, 1f);
+    private static readonly Color Thumb = new(0.3f, 0.36f, 0.32f, 1f);
 
     public static void Build(Terminal terminal, RectTransform client)
     {
@@ -36,6 +38,12 @@ public static class TerminalWindow
         Ui.ScrollView("Console").Stretch(8f, 4f, 6f, InputHeight + 8f).Color(Background).Parent(client).Get(out ScrollRect scroll);
         scroll.MovementType = MovementType.Clamped;
         scroll.ScrollSensitivity = 40f;
+        if (scroll.VerticalScrollbar is { } bar)
+        {
+            bar.GetComponent<Image>()!.Color = Track;
+            bar.TargetGraphic!.Color = Thumb;
+        }
+
         var column = scroll.Content!.GameObject.GetComponent<VerticalLayoutGroup>()!;
         column.ChildControlHeight = true;
         column.ChildControlWidth = true;
