@@ -221,7 +221,8 @@ public sealed class Terminal : App
     {
         if (!hideInput)
         {
-            WriteLine("> " + CommandLine.Shown(line));
+            Write("> ");
+            WriteLine(CommandLine.Shown(line));
         }
 
         var words = new CommandWords(CommandLine.SplitCommand(line));

@@ -47,8 +47,8 @@ public static class TerminalWindow
         var column = scroll.Content!.GameObject.GetComponent<VerticalLayoutGroup>()!;
         column.ChildControlHeight = true;
         column.ChildControlWidth = true;
-        Ui.Text("Output", string.Empty, FontSize).Align(TextAnchor.UpperLeft).RaycastTarget(false).Parent(scroll.Content!).Get(out Text output);
-        Console(output, Ink);
+        Ui.Text("Output", string.Empty, FontSize).RaycastTarget(false).Parent(scroll.Content!).Get(out Text output);
+        Console(output, Ink, TextAnchor.UpperLeft);
         output.SupportRichText = true;
         output.Enabled = false;
         terminal.scroll = scroll;
@@ -56,13 +56,13 @@ public static class TerminalWindow
 
         var row = Ui.Object("InputRow").Bottom(InputHeight, 4f).Parent(client);
         ((RectTransform)row.GameObject.Transform).SizeDelta = new Vector2(-16f, InputHeight);
-        Ui.Text("Prompt", "> ", FontSize).Anchor(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(28f, 0f).Align(TextAnchor.MiddleLeft)
+        Ui.Text("Prompt", "> ", FontSize).Anchor(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(28f, 0f)
             .RaycastTarget(false).Parent(row.Rect).Get(out Text prompt);
-        Console(prompt, Prompt);
-        var field = Ui.InputField("Input").Stretch(28f, 48f).Color(Background).Parent(row.Rect).Get(out InputField input);
+        Console(prompt, Prompt, TextAnchor.MiddleLeft);
+        var field = Ui.InputField("Input").Stretch(24f, 48f).Color(Background).Parent(row.Rect).Get(out InputField input);
         foreach (var text in field.GameObject.GetComponentsInChildren<Text>(true))
         {
-            Console(text, Ink);
+            Console(text, Ink, TextAnchor.MiddleLeft);
             text.SupportRichText = false;
             ((RectTransform)text.Transform).SetLayout(Vector2.Zero, Vector2.One, new Vector2(2f, 2f), new Vector2(-4f, -4f));
         }
@@ -81,12 +81,12 @@ public static class TerminalWindow
         terminal.inputObj = row.GameObject;
     }
 
-    private static void Console(Text text, Color color)
+    private static void Console(Text text, Color color, TextAnchor alignment)
     {
         text.Font = Font.Monospace;
         text.FontSize = FontSize;
         text.Color = color;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        text.Alignment = text.Alignment == TextAnchor.UpperLeft ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
+        text.Alignment = alignment;
     }
 }
