@@ -29,6 +29,7 @@ public enum OsTourStop
     Miner,
     MinerBitcoin,
     Market,
+    Terminal,
 }
 
 /// <summary>
@@ -49,6 +50,9 @@ public sealed class OsTour : Behaviour
     /// <summary>Game time the miner is given to start and credit its first cycle.</summary>
     public const float MinerSeconds = 6.5f;
     public const string MarketName = "Market";
+
+    /// <summary>The script the terminal stop runs; its last line holds it mid-run.</summary>
+    public const string TourScript = "// a tune, then who we are\nbeep 523 150\nbeep 659 150\nsystem-id\nhello from the hall\nremote 1F open notes.txt\ndelay 60000";
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -139,6 +143,10 @@ public sealed class OsTour : Behaviour
             case OsTourStop.Market:
                 InstallAndOpen(os, MarketName);
                 break;
+            case OsTourStop.Terminal:
+                RunScript(os);
+                yield return new WaitForSeconds(Terminal.ScriptStartSeconds + 0.5f);
+                yield break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
                 break;
@@ -187,6 +195,16 @@ public sealed class OsTour : Behaviour
         else if (stop == OsTourStop.OpenDialog)
         {
             editor.OpenFile();
+        }
+    }
+
+    /// <summary>A terminal script saved on the system drive and opened from its file, as its icon would.</summary>
+    private static void RunScript(OperatingSystem os)
+    {
+        var script = new File("tune" + WellKnownFiles.TerminalScript, TourScript, false, 0);
+        if (!os.FileManager.Create(0, script) || !os.OpenFile(script))
+        {
+            Log.Warning("The tour could not run its terminal script.");
         }
     }
 

@@ -119,6 +119,29 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_sequence_that_stops_its_owners_sequences_ends_its_parents_too()
+    {
+        host.StartCoroutine(Parent());
+        EngineLoop.RunFor(0.5f);
+        Assert.Equal(["child stops all"], journal);
+
+        IEnumerator Parent()
+        {
+            yield return new GuardedRoutine(Child());
+            journal.Add("parent after child");
+        }
+
+        IEnumerator Child()
+        {
+            yield return null;
+            journal.Add("child stops all");
+            host.StopAllCoroutines();
+            yield return null;
+            journal.Add("child after stop");
+        }
+    }
+
+    [Fact]
     public void Timers_fire_once_or_on_their_interval_and_die_with_the_owner()
     {
         var once = 0;

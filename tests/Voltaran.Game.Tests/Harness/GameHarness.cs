@@ -156,6 +156,14 @@ internal sealed class GameHarness : IDisposable
         PressOn(world);
     }
 
+    /// <summary>Steps up to the monitor and taps it, so its screen fills the window.</summary>
+    public void ZoomIn(PC.Component.Display display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        StepUpAndTap(display.trigger!.Transform.Position);
+        Assert.True(display.IsZoom);
+    }
+
     /// <summary>Presses the pointer on the middle of <paramref name="control"/> and lets go, a frame each.</summary>
     public static void Tap(Component control) => Tap(CentreOf(control));
 

@@ -16,13 +16,13 @@ internal sealed class AppRig
 {
     private readonly RectTransform screen;
 
-    public AppRig(int capacity = 250000, int secondCapacity = 0, string secondPassword = "")
+    public AppRig(int capacity = 250000, int secondCapacity = 0, string secondPassword = "", bool speaker = false)
     {
         Screen.Width = 800;
         Screen.Height = 500;
         Voltaran.Engine.UI.Ui.EventSystem();
         screen = Voltaran.Engine.UI.Ui.Canvas("Screen").Rect;
-        Rig = new OsRig(capacity: capacity);
+        Rig = new OsRig(capacity: capacity, speaker: speaker);
         AppsContent.Register();
         if (secondCapacity > 0)
         {

@@ -16,9 +16,12 @@ internal sealed class BenchComputer
     private static readonly float[] Cells = [-0.9f, -0.3f, 0.3f, 0.9f];
 
     private readonly Dictionary<HardwareSlot, Vector3> cells = [];
+    private readonly bool speaker;
 
-    public BenchComputer(Vector3 position)
+    /// <param name="speaker">Gives the board an audio source, as a real board's template does.</param>
+    public BenchComputer(Vector3 position, bool speaker = false)
     {
+        this.speaker = speaker;
         RecordingProgram.Register(Journal);
         Templates.Register(BoardTemplate, Build);
         Board = EngineObject.Instantiate(Templates.Load(BoardTemplate)!, position, Quaternion.Identity).GetComponent<Motherboard>()!;
@@ -61,6 +64,11 @@ internal sealed class BenchComputer
         root.Tag = "Motherboard";
         root.AddComponent<BoxCollider>().Size = new Vector3(2, 0.1f, 2);
         var body = root.AddComponent<Rigidbody>();
+        if (speaker)
+        {
+            root.AddComponent<AudioSource>();
+        }
+
         var board = root.AddComponent<Motherboard>();
         var next = 0;
         HardwareSlot[] Slots(string target, int count, params byte[] kinds)

@@ -88,7 +88,7 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.True(installer.welcome!.ActiveSelf);
 
         // Install onto the drive, through the zoomed screen.
-        ZoomIn(display);
+        game.ZoomIn(display);
         GameHarness.Tap(installer.welcome.GetComponentInChildren<Button>()!);
         var rows = installer.storageListView!.items;
         Assert.Equal([$"{drive.Id:X8} 250GB"], rows.Select(r => r.text!.Value));
@@ -112,7 +112,7 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.False(drive.ContainsFile(WellKnownFiles.UserFile));
 
         // The text editor: a page typed, saved as "notes"; once closed, a "notes" icon of the editor's files.
-        ZoomIn(display);
+        game.ZoomIn(display);
         GameHarness.Tap(Icon(os, "Text Editor"));
         var editor = Assert.IsType<TextEditor>(os.runningApp);
         var textIcon = editor.fileIcon;
@@ -152,7 +152,7 @@ public sealed class OsAcceptanceTests : IDisposable
         Assert.Equal(place, VisibleIcons(os).FindIndex(i => i.nameText!.Value == "notes"));
 
         // Opened from its icon the text is back; saved again as "notes" it becomes a second file.
-        ZoomIn(display);
+        game.ZoomIn(display);
         GameHarness.Tap(Icon(os, "notes"));
         editor = Assert.IsType<TextEditor>(os.runningApp);
         Assert.Equal("Hello Voltaran", editor.input!.Text);
@@ -215,7 +215,7 @@ public sealed class OsAcceptanceTests : IDisposable
         game.StepUpAndTap(pc.button!.Transform.Position);
         var os = BootToUser(board, drive, null, restart: false);
         Assert.True(os.password!.ActiveSelf);
-        ZoomIn(display);
+        game.ZoomIn(display);
 
         var field = os.passwordInput!;
         GameHarness.Tap(field);
@@ -333,13 +333,6 @@ public sealed class OsAcceptanceTests : IDisposable
         var taken = game.PutInto(part, slot, from, stand);
         Assert.True(taken is not null && taken.GetComponentInParent<Item>() == slot.GetComponentInParent<Item>() && taken.target == slot.target, $"{part.GameObject.Name} did not go into a {slot.GameObject.Name} (it lies at {part.Transform.Position}).");
         Assert.Empty(game.Retries);
-    }
-
-    /// <summary>A tap on the monitor fills the window with its screen.</summary>
-    private void ZoomIn(Display display)
-    {
-        game.StepUpAndTap(display.trigger!.Transform.Position);
-        Assert.True(display.IsZoom);
     }
 
     /// <summary>Holds on <paramref name="from"/>, slides to <paramref name="onto"/> over a third of a second and lets go.</summary>

@@ -16,10 +16,10 @@ internal sealed class OsRig
     public static readonly AppInfo Sketch = new("Sketch", ".pic", 50, true, true, new Color32(200, 90, 60));
     public static readonly AppInfo Notes = new("Notes", ".txt", 30, false, true, new Color32(90, 160, 90));
 
-    public OsRig(int systemScore = 10000, int stickScore = 0, int capacity = 250000)
+    public OsRig(int systemScore = 10000, int stickScore = 0, int capacity = 250000, bool speaker = false)
     {
         TestBench.Floor();
-        Computer = new BenchComputer(Vector3.Zero);
+        Computer = new BenchComputer(Vector3.Zero, speaker);
         OsTemplates.Register();
         AppRegistry.Register<TestApp>(Editor);
         AppRegistry.Register<SketchApp>(Sketch);

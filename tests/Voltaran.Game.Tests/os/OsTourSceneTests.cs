@@ -39,6 +39,7 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.MinerBitcoin => system is OperatingSystem { runningApp: PC.Component.Software.Miner { bitcoinMode: true } },
             OsTourStop.Window or OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog => system is OperatingSystem { runningApp: not null },
             OsTourStop.Market => system is OperatingSystem { runningApp: PC.Component.Software.Market },
+            OsTourStop.Terminal => system is OperatingSystem { runningApp: PC.Component.Software.Terminal { playing: true } },
             _ => system is OperatingSystem,
         });
     }
