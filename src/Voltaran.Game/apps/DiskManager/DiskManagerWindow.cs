@@ -121,6 +121,7 @@ public static class DiskManagerWindow
         element.PreferredHeight = BlockSize.Y;
         element.PreferredWidth = BlockSize.X;
         var background = root.AddComponent<Image>();
+        background.Type = ImageType.Sliced;
         var button = root.AddComponent<Button>();
         button.TargetGraphic = background;
         var block = root.AddComponent<DiskBlock>();
@@ -128,7 +129,7 @@ public static class DiskManagerWindow
         block.background = background;
         block.button = button;
 
-        Ui.Image("Icon", OsArt.DriveIcon()).Anchor(0f, 0.5f).Pos(28f, 0f).Size(40f, 40f).RaycastTarget(false).Parent(rect);
+        Ui.Image("Icon", OsArt.DriveIcon()).Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(8f, 0f).Size(40f, 40f).RaycastTarget(false).Parent(rect);
         Ui.Text("Name", string.Empty, 20).Anchor(0f, 1f).Pivot(0f, 1f).Pos(56f, -4f).Size(200f, 26f).Align(TextAnchor.MiddleLeft).RaycastTarget(false)
             .Color(Ink).Get(out Text name).Parent(rect);
         name.SupportRichText = false;

@@ -36,7 +36,7 @@ public static class VirusWindow
         }
 
         var note = Ui.Image("Note", OsArt.White()).Color(Night).Stretch().Parent(client);
-        Ui.Image("Padlock", OsArt.PadlockIcon()).Anchor(0f, 0.5f).Pos(Column / 2f, 30f).Size(130f, 150f).RaycastTarget(false).Parent(note.Rect);
+        Ui.Image("Padlock", OsArt.PadlockIcon()).Anchor(0f, 0.5f).Pos((Column - 130f) / 2f, 30f).Size(130f, 150f).RaycastTarget(false).Parent(note.Rect);
 
         Text(note, "Heading", Localization.GetText(Heading), 30, Blood, -14f, 40f).FontStyle = FontStyle.Bold;
         var body = Text(note, "Body", string.Format(System.Globalization.CultureInfo.CurrentCulture, Localization.GetText(Body), Balance.Table.Get<VirusDef>().ransom), 20, Pale, -58f, 80f);

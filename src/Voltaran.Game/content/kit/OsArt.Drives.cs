@@ -61,11 +61,20 @@ public static partial class OsArt
         return along < 9 ? new Color32(40, 40, 44, 255) : along < 13 ? new Color32(236, 200, 150, 255) : along > 37 ? new Color32(230, 120, 140, 255) : new Color32(250, 196, 40, 255);
     });
 
-    /// <summary>A rounded highlight of colour <paramref name="tint"/> that a selected row shows behind its text.</summary>
+    /// <summary>A rounded highlight of colour <paramref name="tint"/> that a selected row shows behind its text; sliced, so its corners stay round at any size.</summary>
     public static Sprite RoundedHighlight(Color tint)
     {
         var color = tint.ToColor32();
-        return Get("rounded-highlight-" + Key(color), 32, 32, (x, y, _, _) => InRoundedSquare(x, y, 32, 8) ? color : default);
+        var name = "rounded-highlight-sliced-" + Key(color);
+        var cache = Cache.Value;
+        if (!cache.TryGetValue(name, out var sprite))
+        {
+            var square = Get("rounded-highlight-" + Key(color), 32, 32, (x, y, _, _) => InRoundedSquare(x, y, 32, 8) ? color : default);
+            sprite = Sprite.Create(square.Texture, new System.Numerics.Vector4(10f));
+            cache[name] = sprite;
+        }
+
+        return sprite;
     }
 
     // A golden padlock in the unit square (u, v from its bottom left): the shackle above, the body with a keyhole below.
