@@ -173,8 +173,10 @@ public static class DiskManagerWindow
         return node.RaycastTarget(false);
     }
 
+    // The caret blinks every half second.
     private static void Style(UiNode field, int size)
     {
+        field.GameObject.GetComponent<InputField>()!.CaretBlinkRate = 1f;
         foreach (var text in field.GameObject.GetComponentsInChildren<Text>(true))
         {
             text.FontSize = size;
