@@ -130,7 +130,7 @@ public static class DiskManagerWindow
         block.button = button;
 
         Ui.Image("Icon", OsArt.DriveIcon()).Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(8f, 0f).Size(40f, 40f).RaycastTarget(false).Parent(rect);
-        Ui.Text("Name", string.Empty, 20).Anchor(0f, 1f).Pivot(0f, 1f).Pos(56f, -4f).Size(200f, 26f).Align(TextAnchor.MiddleLeft).RaycastTarget(false)
+        Ui.Text("Name", string.Empty, 22).Anchor(0f, 1f).Pivot(0f, 1f).Pos(56f, -3f).Size(200f, 26f).Align(TextAnchor.MiddleLeft).RaycastTarget(false)
             .Color(Ink).Get(out Text name).Parent(rect);
         name.SupportRichText = false;
         block.nameText = name;
@@ -139,7 +139,7 @@ public static class DiskManagerWindow
         var track = Ui.Image("Usage", OsArt.White()).Color(UsageTrack).Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(56f, -4f).Size(200f, 10f).RaycastTarget(false).Parent(rect);
         Ui.Image("Fill", OsArt.White()).Color(UsageFill).Stretch().Pivot(0f, 0.5f).RaycastTarget(false).Get(out RectTransform fill).Parent(track.Rect);
         block.usage = fill;
-        Ui.Text("Info", string.Empty, 16).Anchor(0f, 0f).Pivot(0f, 0f).Pos(56f, 2f).Size(230f, 20f).Align(TextAnchor.MiddleLeft).RaycastTarget(false)
+        Ui.Text("Info", string.Empty, 18).Anchor(0f, 0f).Pivot(0f, 0f).Pos(56f, 1f).Size(230f, 22f).Align(TextAnchor.MiddleLeft).RaycastTarget(false)
             .Color(new Color(0.3f, 0.32f, 0.36f)).Get(out Text info).Parent(rect);
         block.infoText = info;
     }
