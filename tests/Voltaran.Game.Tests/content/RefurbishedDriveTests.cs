@@ -52,7 +52,7 @@ public sealed class RefurbishedDriveTests : IDisposable
     [Theory]
     [InlineData("capacity")]
     [InlineData("score")]
-    public void A_drive_row_without_capacity_or_score_fails_at_start_naming_it_F8(string key)
+    public void A_drive_row_without_capacity_or_score_fails_at_start_naming_it(string key)
     {
         var path = Path.Combine(folders.Assets, Balance.FileName);
         var root = JsonModel.ParseObject(System.IO.File.ReadAllText(path));

@@ -52,7 +52,7 @@ public sealed class DiskManagerTests : IDisposable
     [InlineData(250, 1000, 0.25f)]
     [InlineData(50, 0, 0f)]
     [InlineData(3000, 1000, 1f)]
-    public void The_usage_bar_stays_within_its_block_without_capacity_or_over_full_F9(int used, int capacity, float scale)
+    public void The_usage_bar_stays_within_its_block_without_capacity_or_over_full(int used, int capacity, float scale)
     {
         var rig = new AppRig(secondCapacity: 1000);
         rig.Boot(Name);
@@ -74,7 +74,7 @@ public sealed class DiskManagerTests : IDisposable
     [InlineData(-5d, "0:00:00:00")]
     [InlineData(1e30, "10675199:02:48:05")]
     [InlineData(9.3e11, "10675199:02:48:05")]
-    public void Uptime_reads_days_hours_minutes_seconds_and_odd_values_never_throw_F10(double seconds, string shown)
+    public void Uptime_reads_days_hours_minutes_seconds_and_odd_values_never_throw(double seconds, string shown)
     {
         var rig = new AppRig();
         rig.Boot(Name);
@@ -254,7 +254,7 @@ public sealed class DiskManagerTests : IDisposable
     }
 
     [Fact]
-    public void While_a_job_runs_taps_and_second_jobs_are_refused_F7()
+    public void While_a_job_runs_taps_and_second_jobs_are_refused()
     {
         var rig = new AppRig(secondCapacity: 10000);
         rig.Add("keep.txt", content: "data");
@@ -287,7 +287,7 @@ public sealed class DiskManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_rename_applies_to_the_drive_it_began_on_when_another_block_is_tapped_F11()
+    public void A_rename_applies_to_the_drive_it_began_on_when_another_block_is_tapped()
     {
         var rig = new AppRig(secondCapacity: 1000);
         rig.Drive.storageName = "SSD";
@@ -347,7 +347,7 @@ public sealed class DiskManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_drive_without_a_usable_speed_finishes_its_job_in_a_second_with_a_warning_F8()
+    public void A_drive_without_a_usable_speed_finishes_its_job_in_a_second_with_a_warning()
     {
         using var log = Log.Capture();
         var rig = new AppRig(secondCapacity: 1000);

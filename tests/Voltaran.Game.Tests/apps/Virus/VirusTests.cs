@@ -88,7 +88,7 @@ public sealed class VirusTests : IDisposable
     }
 
     [Fact]
-    public void A_second_press_in_the_closing_frame_costs_nothing_more_F16()
+    public void A_second_press_in_the_closing_frame_costs_nothing_more()
     {
         var rig = Infected(25);
         var app = (Virus)rig.Os.runningApp!;
@@ -101,7 +101,7 @@ public sealed class VirusTests : IDisposable
     }
 
     [Fact]
-    public void One_payment_takes_off_one_suffix_and_reopening_without_the_deadline_adds_none_F12()
+    public void One_payment_takes_off_one_suffix_and_reopening_without_the_deadline_adds_none()
     {
         var rig = Infected(20, "a.lck");
         Assert.Contains(rig.Drive.files, f => f.path == "a.lck");
@@ -118,7 +118,7 @@ public sealed class VirusTests : IDisposable
     }
 
     [Fact]
-    public void No_two_files_ever_share_a_path_after_locking_or_unlocking_F13()
+    public void No_two_files_ever_share_a_path_after_locking_or_unlocking()
     {
         var rig = Infected(10, "taken.txt", "taken.txt.lck", "Tool.exe.lck", "Tool.exe", "b.txt");
         Assert.Equal(["taken.txt", "taken.txt.lck", "Tool.exe.lck", "Tool.exe"], Paths(rig).Where(p => p.StartsWith("t", StringComparison.OrdinalIgnoreCase)));
@@ -154,7 +154,7 @@ public sealed class VirusTests : IDisposable
     [InlineData("soon")]
     [InlineData("123456789012345678901234567890")]
     [InlineData("4611686018427387903")]
-    public void An_unreadable_deadline_becomes_a_fresh_minute_written_back_hidden_F14(string content)
+    public void An_unreadable_deadline_becomes_a_fresh_minute_written_back_hidden(string content)
     {
         using var log = Log.Capture();
         var rig = new AppRig();
@@ -208,7 +208,7 @@ public sealed class VirusTests : IDisposable
     }
 
     [Fact]
-    public void Past_the_deadline_the_system_drive_explodes_once_and_the_system_faults_F15()
+    public void Past_the_deadline_the_system_drive_explodes_once_and_the_system_faults()
     {
         var rig = Infected(0);
         rig.Os.runningApp!.Close();
