@@ -160,6 +160,12 @@ public class Storage : Hardware
         }
 
         uptime = o.Get("uptime", 0f);
+        if (!double.IsFinite(uptime) || uptime < 0d)
+        {
+            Log.Warning($"{GameObject.Name}: the saved uptime {uptime} is no time; it starts again from 0.");
+            uptime = 0d;
+        }
+
         health = o.Get("health", 0f);
         base.FromData(o);
     }

@@ -30,6 +30,11 @@ public enum OsTourStop
     MinerBitcoin,
     Market,
     Terminal,
+    DiskManager,
+    DiskManagerTargets,
+    DiskManagerPassword,
+    Clone,
+    Virus,
 }
 
 /// <summary>
@@ -50,6 +55,12 @@ public sealed class OsTour : Behaviour
     /// <summary>Game time the miner is given to start and credit its first cycle.</summary>
     public const float MinerSeconds = 6.5f;
     public const string MarketName = "Market";
+    public const string LockedPassword = "1234";
+    public const string DiskManagerName = "Disk Manager";
+    public const string VirusName = "Launcher";
+
+    /// <summary>The spare disk the disk manager's stops show beside the system drive.</summary>
+    public const string SpareDrive = "HDD_V500";
 
     /// <summary>The script the terminal stop runs; its last line holds it mid-run.</summary>
     public const string TourScript = "// a tune, then who we are\nbeep 523 150\nbeep 659 150\nsystem-id\nhello from the hall\nremote 1F open notes.txt\ndelay 60000";
@@ -147,6 +158,14 @@ public sealed class OsTour : Behaviour
                 RunScript(os);
                 yield return new WaitForSeconds(Terminal.ScriptStartSeconds + 0.5f);
                 yield break;
+            case OsTourStop.DiskManager or OsTourStop.DiskManagerTargets or OsTourStop.DiskManagerPassword or OsTourStop.Clone:
+                yield return AddSpareDrive(os);
+                yield return ToDiskManagerPage(os);
+                break;
+            case OsTourStop.Virus:
+                InstallAndOpen(os, VirusName);
+                yield return new WaitForSeconds(Balance.Table.Get<VirusDef>().revealSeconds + 0.5f);
+                break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
                 break;
@@ -176,6 +195,54 @@ public sealed class OsTour : Behaviour
         }
 
         yield return new WaitForSeconds(SettleSeconds);
+    }
+
+    /// <summary>Puts the spare disk into the case's second bay, as a player would while the system runs.</summary>
+    private IEnumerator AddSpareDrive(OperatingSystem os)
+    {
+        if (os.Board.GetComponentInParent<Case>() is not { } pc || pc.External.drive.Length < 2)
+        {
+            Log.Warning("The tour found no second drive bay.");
+            yield break;
+        }
+
+        var bay = pc.External.drive[1];
+        var spare = Voltaran.Game.Content.PartKit.Spawn(SpareDrive, bay.Transform.Position, bay.Transform.Rotation);
+        spare.GetComponent<Storage>()!.files.Add(new File("Backup/photos.zip", "", false, 120000));
+        yield return new WaitUntil(() => os.AllStorage.Count > 1);
+    }
+
+    /// <summary>The disk manager on the spare disk, then the page or the job of the stop.</summary>
+    private IEnumerator ToDiskManagerPage(OperatingSystem os)
+    {
+        InstallAndOpen(os, DiskManagerName);
+        yield return null;
+        if (os.runningApp is not DiskManager manager)
+        {
+            yield break;
+        }
+
+        switch (stop)
+        {
+            case OsTourStop.DiskManager:
+                // A locked system drive shows the padlock; the spare is selected.
+                os.SystemDrive.password = LockedPassword;
+                manager.RefreshDisks();
+                manager.SelectStorage(1);
+                break;
+            case OsTourStop.DiskManagerTargets:
+                manager.CloneDisk();
+                break;
+            case OsTourStop.DiskManagerPassword:
+                manager.LockDisk();
+                manager.passwordInput!.Text = LockedPassword;
+                break;
+            case OsTourStop.Clone:
+                manager.CloneDisk();
+                manager.SelectStorage(1);
+                yield return new WaitForSeconds(2f);
+                break;
+        }
     }
 
     /// <summary>A page in the text editor, and for the dialog stops the editor's Save or Open.</summary>

@@ -1,7 +1,10 @@
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 
-/// <summary>The shared progress bar: a title, a coloured fill and a cancel button usable only with a cancel action.</summary>
+/// <summary>
+/// The shared progress bar: a title, a coloured fill and a cancel button usable only with a cancel
+/// action. It is modal: while it shows, its <see cref="blocker"/> takes every tap around it.
+/// </summary>
 public class ProgressBar : Behaviour
 {
     public Text? progressTitle;
@@ -9,6 +12,11 @@ public class ProgressBar : Behaviour
     public Image? progressImage;
     public Button? progressButton;
     public Action? cancelCallback;
+
+    /// <summary>A transparent cover over the whole screen, shown and hidden with the bar.</summary>
+    public GameObject? blocker;
+
+    public bool Showing => GameObject.ActiveSelf;
 
     /// <summary>Shows the bar; the slider keeps its value until the first <see cref="SetProgress"/>.</summary>
     public void CallProgressBar(string name, Color barColor, Action? cancelCallback)
@@ -29,7 +37,7 @@ public class ProgressBar : Behaviour
             progressButton.Interactable = cancelCallback is not null;
         }
 
-        GameObject.SetActive(true);
+        Show(true);
     }
 
     public void SetProgress(float value)
@@ -50,12 +58,18 @@ public class ProgressBar : Behaviour
 
         cancelCallback = null;
         cancel();
-        GameObject.SetActive(false);
+        Show(false);
     }
 
     public void CloseProgressBar()
     {
         cancelCallback = null;
-        GameObject.SetActive(false);
+        Show(false);
+    }
+
+    private void Show(bool on)
+    {
+        blocker?.SetActive(on);
+        GameObject.SetActive(on);
     }
 }

@@ -34,5 +34,23 @@ public sealed class DarknetKioskTests : IDisposable
         Assert.Equal(3, GameObject.FindObjectsOfType<Item>().Count(i => i.SpawnId == RoomObjectItems.Glue && Vector3.Distance(i.Transform.Position, Landing(door)) < 1f));
     }
 
+    [Fact]
+    public void The_kiosk_sells_the_refurbished_drive_with_its_price_from_the_part_row()
+    {
+        game.OpenRoom(GameHarness.SaveText(new GameData { room = 1, coin = 500, gravity = true, temperature = 20 }));
+        game.Seconds(0.5f);
+        var kiosk = GameObject.FindObjectOfType<Darknet>()!.Transform;
+        var row = Array.FindIndex(ShopCatalogue.Kiosk, item => item.name == DriveTemplates.Refurbished) + 1;
+        Assert.Contains("Drive Vault SSD-250 (refurbished)\n60$", kiosk.GetComponentsInChildren<Voltaran.Engine.UI.Text>().Select(t => t.Value));
+        var button = kiosk.Find("Button " + row)!.Position;
+        var front = kiosk.TransformDirection(Vector3.UnitZ);
+
+        game.Stand((button + (front * GameHarness.TapReach)) with { Y = global::Player.Instance!.Transform.Position.Y }, button);
+        game.Tap(button);
+
+        Assert.Equal(440, game.Main.Money);
+        Assert.Equal(1, game.Main.PendingOrders);
+    }
+
     private Vector3 Landing(bool door) => door ? game.Main.packagePoint!.Position : game.Main.portalPoint!.Position;
 }

@@ -192,6 +192,20 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((3 * 24 * 3600) + 1d, drive.Uptime, 1e-3);
     }
 
+    [Theory]
+    [InlineData("-5", 0d, true)]
+    [InlineData("1e30", 1e30, false)]
+    [InlineData("3723", 3723d, false)]
+    public void A_saved_uptime_that_is_no_time_starts_again_from_zero_with_a_warning(string saved, double uptime, bool warned)
+    {
+        using var log = Log.Capture();
+
+        drive.FromData(JsonNode.Parse($$"""{"storageName":"n","password":"","files":[],"uptime":{{saved}}}""")!.AsObject());
+
+        Assert.Equal(uptime, drive.Uptime, uptime * 1e-6);
+        Assert.Equal(warned, log.Messages(LogLevel.Warning).Any(m => m.Contains("uptime", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Info_adds_health_and_volume_name_and_an_explosion_breaks_the_drive()
     {

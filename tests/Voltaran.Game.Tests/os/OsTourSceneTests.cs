@@ -40,6 +40,11 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.Window or OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog => system is OperatingSystem { runningApp: not null },
             OsTourStop.Market => system is OperatingSystem { runningApp: PC.Component.Software.Market },
             OsTourStop.Terminal => system is OperatingSystem { runningApp: PC.Component.Software.Terminal { playing: true } },
+            OsTourStop.DiskManager => system is OperatingSystem { runningApp: PC.Component.Software.DiskManager { selected: 1, blocks.Length: 2 } },
+            OsTourStop.DiskManagerTargets => system is OperatingSystem { runningApp: PC.Component.Software.DiskManager { cloneMode: true } },
+            OsTourStop.DiskManagerPassword => system is OperatingSystem { runningApp: PC.Component.Software.DiskManager { encryption.ActiveSelf: true } },
+            OsTourStop.Clone => system is OperatingSystem { runningApp: PC.Component.Software.DiskManager { Busy: true } },
+            OsTourStop.Virus => system is OperatingSystem { runningApp: PC.Component.Software.Virus { Counting: true } },
             _ => system is OperatingSystem,
         });
     }

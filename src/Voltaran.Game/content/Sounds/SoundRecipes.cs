@@ -99,6 +99,20 @@ internal static class SoundRecipes
                 .Tone(0f, 0.28f, 600f, 150f, 0.6f, Sine, 0.002f, 0.09f)
                 .Build(0.55f)),
             OneShot("countdown", Countdown),
+            OneShot("disk_activity", seed => new SoundBuilder(0.01f, seed)
+                .Noise(0f, 0.003f, 0.8f, BandPass, 2000f, 5000f, 1.2f, 0.0005f, 0.001f)
+                .Build(0.3f)),
+            OneShot("job_done", seed => new SoundBuilder(0.5f, seed)
+                .Tone(0f, 0.09f, 660f, 660f, 0.5f, Sine, 0.005f, 0.06f)
+                .Tone(0.09f, 0.14f, 990f, 990f, 0.5f, Sine, 0.005f, 0.06f)
+                .Build(0.4f)),
+            OneShot("virus_reveal", seed => new SoundBuilder(0.5f, seed)
+                .Noise(0f, 0.45f, 0.7f, BandPass, 3000f, 300f, 1.5f, 0.005f, 0.2f)
+                .Tone(0f, 0.45f, 55f, 55f, 0.35f, Square, 0.005f, 0.25f)
+                .Soften(4000f)
+                .Build(0.5f)),
+            OneShot("countdown_tick", seed => new SoundBuilder(0.05f, seed).Tone(0f, 0.025f, 1200f, 1200f, 0.5f, Square, 0.001f).Soften(6000f).Build(0.2f)),
+            OneShot("countdown_tick_fast", seed => new SoundBuilder(0.05f, seed).Tone(0f, 0.025f, 1600f, 1600f, 0.5f, Square, 0.001f).Soften(6000f).Build(0.25f)),
             OneShot("explosion", seed => new SoundBuilder(1.8f, seed)
                 .Noise(0f, 1.6f, 0.8f, LowPass, 3000f, 250f, 0.7f, 0.004f, 0.45f)
                 .Tone(0f, 1.6f, 60f, 30f, 0.9f, Sine, 0.006f, 0.5f)

@@ -44,7 +44,7 @@ public static class OsTemplates
         os.errorSound = SoundKit.Get("error");
         os.Dialogs.alertSound = SoundKit.Get("alert");
         os.loginFailSound = SoundKit.Get("login_fail");
-        os.Wallpaper.pictures = OsArt.Wallpapers();
+        os.Wallpaper.pictures = [.. OsArt.Wallpapers(), OsArt.VirusWallpaper()];
         os.Account.defaultPicture = OsArt.UserIcon();
         os.Icons.unknownFileSprite = OsArt.UnknownIcon();
         os.Icons.iconTemplate = Templates.Load(Icon);
@@ -56,7 +56,9 @@ public static class OsTemplates
         os.popup = Attach(Ui.Object("Popup").Stretch(), rect).Rect;
         os.Dialogs.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
         os.Dialogs.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
+        var blocker = Attach(Ui.Image("ProgressBlocker", OsArt.White()).Stretch().Color(Color.Clear).Active(false), rect).GameObject;
         Attach(ProgressBar(os), rect);
+        os.progressBar!.blocker = blocker;
         Attach(MessageBox(os), rect);
         os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f), OsArt.AppIcon(new Color32(77, 140, 230))), rect).GameObject;
         os.errorScreen = Attach(Overlay("Error", Localization.GetText("A fatal error has occurred"), new Color(0.45f, 0.05f, 0.05f), OsArt.WarningIcon()), rect).GameObject;

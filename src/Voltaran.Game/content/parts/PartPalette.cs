@@ -38,6 +38,9 @@ public static class PartPalette
 
     public static Material LabelRed => Lit("Label Red", new Color(0.72f, 0.16f, 0.14f));
 
+    /// <summary>A worn, sun-faded drive label: a refurbished part.</summary>
+    public static Material LabelScuffed => Lit("Label Scuffed", new Color(0.46f, 0.5f, 0.56f));
+
     public static Material InstallerOrange => Lit("Installer Orange", new Color(0.95f, 0.5f, 0.12f));
 
     /// <summary>The insulating sleeve of the nitrogen pot.</summary>
