@@ -13,6 +13,9 @@ namespace PC.Component;
 /// </summary>
 public sealed partial class Led : Behaviour, ISave
 {
+    // Sums of frame times fall a hair short of whole steps; without slack every step would end a frame late.
+    private const float Slack = 1e-4f;
+
     public Renderer? lightRenderer;
     public LedAnimation animations = new();
     public Material? mat;
@@ -168,16 +171,16 @@ public sealed partial class Led : Behaviour, ISave
                     yield return null;
                     waited += Time.DeltaTime;
                 }
-                while (waited < point.time);
+                while (waited < point.time - Slack);
                 Show(point.color);
             }
             else
             {
-                for (var t = 0f; t < 1f;)
+                for (var t = 0f; t < 1f - Slack;)
                 {
                     yield return null;
                     t += point.time > 0f ? Time.DeltaTime / point.time : 1f;
-                    Show(Color.Lerp(oldColor, point.color, Math.Clamp(t, 0f, 1f)));
+                    Show(t >= 1f - Slack ? point.color : Color.Lerp(oldColor, point.color, t));
                 }
             }
 
