@@ -6,6 +6,7 @@ using Voltaran.Engine.Json;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 using static PC.Component.LedDisplay;
+using static Voltaran.Game.Tests.Parts.DotMatrix;
 
 namespace Voltaran.Game.Tests.Parts;
 
@@ -15,7 +16,6 @@ public sealed class LedDisplayTests : IDisposable
     private const float Frame = 1f / 60f;
     private static readonly Color32 Cyan = new(0, 255, 255);
     private static readonly Color32 Red = new(255, 0, 0);
-    private static readonly Color32 Black = new(0, 0, 0);
 
     private readonly EngineContext engine = EngineContext.Create();
     private readonly LogCapture log = Log.Capture();
@@ -229,33 +229,6 @@ public sealed class LedDisplayTests : IDisposable
         var texture = new Texture2D(16, 8, TextureFormat.RGB24);
         Array.Fill(texture.Pixels, colour);
         return texture;
-    }
-
-    private static Color32 Dot(LedDisplay display, int x, int y) => ((Texture2D)display.mat!.MainTexture!).GetPixel32(x, y);
-
-    private static Color32[] Pixels(LedDisplay display) => ((Texture2D)display.mat!.MainTexture!).GetPixels32();
-
-    /// <summary>What the digit font draws for <paramref name="digits"/> from the left, every lit dot in <paramref name="colour"/>.</summary>
-    private static Color32[] Digits(string digits, int width, int height, Color32 colour)
-    {
-        var pixels = Enumerable.Repeat(Black, width * height).ToArray();
-        for (var i = 0; i < digits.Length; i++)
-        {
-            var columns = GenerativeAnimation.numbers[digits[i] - '0'];
-            for (var j = 0; j < 4; j++)
-            {
-                for (var n = 1; n <= 7; n++)
-                {
-                    var (x, y) = ((4 * i) + j, 7 - n);
-                    if ((columns[j] >> n & 1) != 0 && x < width && y < height)
-                    {
-                        pixels[(y * width) + x] = colour;
-                    }
-                }
-            }
-        }
-
-        return pixels;
     }
 
     private static void Frames(int count) => EngineLoop.RunFrames(count, Frame);
