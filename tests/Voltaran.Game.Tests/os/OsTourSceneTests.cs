@@ -39,6 +39,10 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.MinerBitcoin => system is OperatingSystem { runningApp: PC.Component.Software.Miner { bitcoinMode: true } },
             OsTourStop.Window or OsTourStop.Editor or OsTourStop.SaveDialog or OsTourStop.OpenDialog => system is OperatingSystem { runningApp: not null },
             OsTourStop.Market => system is OperatingSystem { runningApp: PC.Component.Software.Market },
+            OsTourStop.ColorSettings => system is OperatingSystem { runningApp: PC.Component.Software.ColorSettings { advanced.ActiveSelf: true } },
+            OsTourStop.Personalization => system is OperatingSystem { runningApp: PC.Component.Software.Personalization },
+            OsTourStop.Glow => GameObject.FindObjectsOfType<Led>().Count(l => l.Lit) == 5,
+            OsTourStop.LedClock => GameObject.FindObjectOfType<LedDisplay>() is { type: LedDisplay.DisplayType.Clock },
             _ => system is OperatingSystem,
         });
     }

@@ -128,7 +128,7 @@ public static class CardTemplates
             b.AddCylinder(new Vector3(0f, 0.004f, 0f), 0.02f, 0.008f, 16);
         }), Palette.PlasticDark);
         PartKit.Fan(root.Transform, new Vector3(0f, Depth * 0.5f, 0f), Quaternion.Identity, 0.056f, blades: 7, speed: 600f, maxSpeed: 900f, damping: 120f);
-        LightTemplates.Add(root, ShapeCache.Get(CaseFan + " Ring", b => LightTemplates.Ring(b, Depth - 0.002f, 0.058f, 0.0025f)));
+        LightTemplates.Add(root, ShapeCache.Get(CaseFan + " Ring", b => LightTemplates.Ring(b, Depth - 0.003f, 0.056f, 0.004f)));
     }
 
     /// <summary>A 16 cm aluminium channel with its milky diffuser (it fits across any case), lying along X, pivot in the middle of its back.</summary>

@@ -70,7 +70,7 @@ public static class LedDisplayTemplates
             b.AddBox(new Vector3(0f, Foot * 0.5f, 0f), new Vector3(0.02f, Foot, 0.02f));
             b.AddRoundedBox(new Vector3(0f, 0.003f, 0f), new Vector3(bezel.X * 0.5f, 0.006f, 0.07f), 0.002f, 1);
         }), Palette.PlasticDark, Palette.BrushedMetal);
-        var display = AddMatrix(root, spawnId, name, type, centre + new Vector3(0f, 0f, (bezel.Z * 0.5f) - 0.004f), matrix, Quaternion.Identity);
+        var display = AddMatrix(root, spawnId, name, type, centre + new Vector3(0f, 0f, (bezel.Z * 0.5f) + 0.001f), matrix, Quaternion.Identity);
         if (type == LedDisplay.DisplayType.Custom)
         {
             display.customTextures = ScrollingChevrons(figures.width, figures.height);
