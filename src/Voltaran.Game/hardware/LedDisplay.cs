@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Voltaran.Engine;
-using Voltaran.Engine.Json;
 
 namespace PC.Component;
 
@@ -68,9 +67,16 @@ public sealed partial class LedDisplay : Device
             return;
         }
 
-        data = o.GetText("dat");
         type = DisplayType.Custom;
         ReleaseShown();
+        if (o["dat"] is not JsonValue value || !value.TryGetValue(out string? text))
+        {
+            Log.Warning($"The pattern of {GameObject.Name} is not a text; the display stays dark.");
+            data = "";
+            return;
+        }
+
+        data = text;
         try
         {
             var movie = FormatConverter.StringToMov(data, true);

@@ -163,10 +163,11 @@ public sealed class LedDisplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("not a movie!")]
-    [InlineData("AAAAAAAAAAA=")]
-    [InlineData("AAAAPwAAAAA=")]
-    public void Custom_display_without_frames_is_dark_and_a_bad_pattern_is_warned(string dat)
+    [InlineData("not a movie!", true)]
+    [InlineData("AAAAPwEAAAA=", true)]
+    [InlineData("AAAAAAAAAAA=", false)]
+    [InlineData("AAAAPwAAAAA=", false)]
+    public void Custom_display_without_frames_is_dark_and_a_bad_pattern_is_warned(string dat, bool bad)
     {
         var matrix = Spawn(LedDisplayTemplates.Matrix, before: d => d.FromData(new JsonObject { ["customName"] = "Sign", ["dat"] = dat }));
         Frames(40);
@@ -174,6 +175,18 @@ public sealed class LedDisplayTests : IDisposable
         Assert.Equal("Sign", matrix.DeviceName);
         Assert.All(Pixels(matrix), p => Assert.Equal(Black, p));
         Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Equal(bad, log.Messages(LogLevel.Warning).Any(m => m.Contains("pattern", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Custom_display_without_frames_a_pattern_that_is_not_a_text_is_dark_and_warned()
+    {
+        var matrix = Spawn(LedDisplayTemplates.Matrix, before: d => d.FromData(new JsonObject { ["dat"] = 42 }));
+        Frames(2);
+
+        Assert.All(Pixels(matrix), p => Assert.Equal(Black, p));
+        Assert.NotEmpty(log.Messages(LogLevel.Warning));
+        Assert.DoesNotContain("dat", Saved(matrix));
     }
 
     [Theory]
