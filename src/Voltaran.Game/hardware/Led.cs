@@ -67,10 +67,13 @@ public sealed partial class Led : Behaviour, ISave
             throw new JsonException("The key \"animations\" is missing.");
         }
 
-        List<AnimationPoint>? points;
+        List<AnimationPoint>? points = null;
         try
         {
-            points = JsonModel.FromNode<LedAnimation>(node as JsonObject)?.points;
+            if (node is JsonObject saved && saved["points"] is JsonArray)
+            {
+                points = JsonModel.FromNode<LedAnimation>(saved)?.points;
+            }
         }
         catch (JsonException e)
         {

@@ -24,6 +24,7 @@ public sealed class LightTemplatesTests : IDisposable
     [InlineData("Cooler_TowerRGB")]
     [InlineData("Fan_B120_RGB")]
     [InlineData("LED_Strip")]
+    [InlineData("GPU_P9")]
     public void An_rgb_part_has_its_light_on_its_root_and_a_dark_unlit_surface_of_its_own(string spawnId)
     {
         var part = PartKit.Spawn(spawnId, new Vector3(0f, 1f, 0f));

@@ -185,7 +185,7 @@ public sealed class LedDisplayTests : IDisposable
         Frames(2);
 
         Assert.All(Pixels(matrix), p => Assert.Equal(Black, p));
-        Assert.NotEmpty(log.Messages(LogLevel.Warning));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("pattern", StringComparison.Ordinal));
         Assert.DoesNotContain("dat", Saved(matrix));
     }
 

@@ -144,7 +144,7 @@ public sealed class LedTests : IDisposable
         other.FromData(JsonModel.ParseObject(data));
 
         Assert.Equal(LedAnimation.DefaultAnimation, other.animations.points);
-        Assert.NotEmpty(log.Messages(LogLevel.Warning));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("light of", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -157,7 +157,7 @@ public sealed class LedTests : IDisposable
         other.FromData(JsonModel.ParseObject($$$"""{"animations":{"points":[{"type":0,"color":{"r":1,"g":0,"b":0,"a":1},"time":{{{time}}}},{"type":1,"color":{"r":0,"g":0,"b":1,"a":1},"time":1}]}}"""));
 
         Assert.Equal([0f, 1f], other.animations.points.Select(p => p.time));
-        Assert.NotEmpty(log.Messages(LogLevel.Warning));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("light of", StringComparison.Ordinal));
 
         // Steps of no time still play, a frame each, and the game goes on.
         other.GetComponent<Hardware>()!.Switch(true, false);

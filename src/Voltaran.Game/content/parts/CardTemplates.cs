@@ -92,6 +92,15 @@ public static class CardTemplates
         var stripe = new GameObject("Shroud");
         stripe.Transform.SetParent(root.Transform, false);
         Props.Show(stripe, ShapeCache.Get(spawnId + " Shroud", b => b.AddBox(bodyCenter + new Vector3(0f, (CardHeight * 0.5f) - 0.006f, 0f), new Vector3(CardThickness + 0.001f, 0.012f, length - 0.012f))), shroud);
+        if (spawnId == "GPU_P9")
+        {
+            // A white band along the shroud that breathes while the card is powered.
+            var light = LightTemplates.Add(root, ShapeCache.Get(spawnId + " Light", b => b.AddBox(bodyCenter + new Vector3(0.0005f, (CardHeight * 0.5f) - 0.014f, 0f), new Vector3(CardThickness + 0.001f, 0.004f, length - 0.03f))));
+            var figures = Balance.Table.Get<LightsDef>();
+            var low = new Color(figures.breathLow, figures.breathLow, figures.breathLow);
+            light.animations.points = [new(Led.FadeType.Fade, Color.White, figures.breathSeconds), new(Led.FadeType.Fade, low, figures.breathSeconds)];
+        }
+
         if (logo)
         {
             var glow = new GameObject("Logo");
