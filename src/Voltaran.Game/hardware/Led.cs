@@ -130,6 +130,7 @@ public sealed partial class Led : Behaviour, ISave
 
             if (point.type is not (FadeType.None or FadeType.Fade))
             {
+                Log.Warning($"Step {i} of the light of {GameObject.Name} has the type {(int)point.type}; it fades.");
                 point.type = FadeType.Fade;
             }
 

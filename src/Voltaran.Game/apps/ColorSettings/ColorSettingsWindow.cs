@@ -43,7 +43,7 @@ public static class ColorSettingsWindow
         var page = Ui.Object("Simple").Stretch();
         (string Key, Color[] Strip)[] presets =
         [
-            ("Default", [Color.Red, Color.Green, Color.Blue]),
+            ("Default", Blend(Color.Red, Color.Green, Color.Blue)),
             ("Steps", [Color.Red, Color.Green, Color.Blue]),
             ("Party", [Color.Red, Color.Green, Color.Blue, ColorSettings.Yellow, Color.Cyan, Color.Magenta]),
         ];
@@ -66,10 +66,24 @@ public static class ColorSettingsWindow
         return page;
     }
 
+    /// <summary>A fade through <paramref name="colours"/> drawn as narrow bands.</summary>
+    private static Color[] Blend(params Color[] colours)
+    {
+        const int Bands = 4;
+        var strip = new Color[((colours.Length - 1) * Bands) + 1];
+        for (var i = 0; i < strip.Length; i++)
+        {
+            var from = Math.Min(i / Bands, colours.Length - 2);
+            strip[i] = Color.Lerp(colours[from], colours[from + 1], (i - (from * Bands)) / (float)Bands);
+        }
+
+        return strip;
+    }
+
     private static UiNode AdvancedPage(ColorSettings app)
     {
         var page = Ui.Object("Advanced").Stretch();
-        Label("Lights", 12f, -10f, 110f).Parent(page.Rect);
+        Label("Lights", 12f, -10f, 110f).With<LocalizationText>().Parent(page.Rect);
         Ui.HorizontalLayout("Selectors", 6f).Anchor(new Vector2(0f, 1f), Vector2.One).Pivot(0f, 1f).Pos(124f, -8f).Size(-136f, 40f)
             .With<HorizontalLayoutGroup>(l => (l.ChildForceExpandWidth, l.ChildForceExpandHeight) = (false, true))
             .Get<RectTransform>(out var selectors).Parent(page.Rect);
@@ -105,8 +119,7 @@ public static class ColorSettingsWindow
 
     private static void ColourSlider(UiNode page, string key, float top, Action<float> changed)
     {
-        var label = Label(key, 12f, top, 110f).Parent(page.Rect);
-        label.GameObject.AddComponent<LocalizationText>();
+        Label(key, 12f, top, 110f).With<LocalizationText>().Parent(page.Rect);
         Ui.Slider(key, 0f, 1f, 1f).Anchor(0f, 1f).Pivot(0f, 1f).Pos(124f, top - 4f).Size(300f, 28f)
             .With<Slider>(s => s.OnValueChanged.AddListener(changed)).Parent(page.Rect);
     }

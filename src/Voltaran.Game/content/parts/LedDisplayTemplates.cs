@@ -124,7 +124,8 @@ public static class LedDisplayTemplates
                 var dx = x + 0.5f - (Cell * 0.5f);
                 var dy = y + 0.5f - (Cell * 0.5f);
                 var inside = (dx * dx) + (dy * dy) < Cell * Cell * 0.16f;
-                hole.SetPixel(x, y, inside ? Color.Clear : new Color(0.05f, 0.05f, 0.06f, 1f));
+                // A dot that is off still shows faintly through its hole.
+                hole.SetPixel(x, y, inside ? new Color(1f, 1f, 1f, 0.05f) : new Color(0.05f, 0.05f, 0.06f, 1f));
             }
         }
 
