@@ -21,12 +21,16 @@ public sealed class HallComputerAssembly : Behaviour
     public const string Monitor = "Monitor_L22";
     public const string LockedPassword = "voltaran";
     public const string WelcomeFile = "Welcome.txt";
+    private const string RgbMemory = "RAM_M32_RGB";
     private static readonly Vector3 CasePlace = new(0.5f, 0.76f, -0.1f);
 
     public HallSetup setup = HallSetup.Installer;
 
     /// <summary>The desktop background of an installed system.</summary>
     public int wallpaper;
+
+    /// <summary>Lit parts: RGB memory in two slots and the RGB tower cooler.</summary>
+    public bool rgb;
 
     /// <summary>The spawn id of the monitor put on the desk.</summary>
     public string monitor = Monitor;
@@ -43,12 +47,17 @@ public sealed class HallComputerAssembly : Behaviour
     {
         var build = new ComputerBuild("Case_S4_ATX", "MB_K4_ATX")
             .Add("CPU_Q5_3600", (_, board) => board.external.CPU[0])
-            .Add("Cooler_F120", (_, board) => board.external.CPU_fan[0])
-            .Add("RAM_M16", (_, board) => board.external.RAM[0])
+            .Add(rgb ? CoolerTemplates.RgbTower : "Cooler_F120", (_, board) => board.external.CPU_fan[0])
+            .Add(rgb ? RgbMemory : "RAM_M16", (_, board) => board.external.RAM[0])
             .Add("PSU_D500", (pc, _) => pc.External.supply[0])
             .Add("SSD_V1T", (pc, _) => pc.External.drive[0])
             .Add(CardTemplates.CaseFan, (pc, _) => pc.External.output[0])
             .Add(CardTemplates.LedStrip, (pc, _) => pc.External.output[1]);
+        if (rgb)
+        {
+            build.Add(RgbMemory, (_, board) => board.external.RAM[1]);
+        }
+
         if (setup == HallSetup.Installer)
         {
             build.Add("USB_Installer", (pc, _) => pc.External.usb[0]);

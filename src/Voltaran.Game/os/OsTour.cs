@@ -35,6 +35,14 @@ public enum OsTourStop
     DiskManagerPassword,
     Clone,
     Virus,
+    ColorSettings,
+    Personalization,
+
+    /// <summary>The computer itself, lights glowing in a dark room.</summary>
+    Glow,
+
+    /// <summary>An LED clock on the desk, seen from two metres.</summary>
+    LedClock,
 }
 
 /// <summary>
@@ -64,6 +72,9 @@ public sealed class OsTour : Behaviour
 
     /// <summary>The script the terminal stop runs; its last line holds it mid-run.</summary>
     public const string TourScript = "// a tune, then who we are\nbeep 523 150\nbeep 659 150\nsystem-id\nhello from the hall\nremote 1F open notes.txt\ndelay 60000";
+    public const string ColorSettingsName = "Color Settings";
+    public const string PersonalizationName = "Personalization";
+
 
     public OsTourStop stop;
     public HallComputerAssembly? computer;
@@ -80,9 +91,26 @@ public sealed class OsTour : Behaviour
 
     private IEnumerator Run()
     {
+        if (stop == OsTourStop.LedClock)
+        {
+            // The scene's own view sees the clock on the desk from two metres.
+            yield return new WaitForSeconds(SettleSeconds);
+            Log.Info($"The tour holds at {stop}.");
+            Time.TimeScale = 0f;
+            yield break;
+        }
+
         yield return new WaitUntil(() => computer?.Board is { Running: true, System: not null } && computer.Screen is not null);
-        Show(computer!.Screen!);
-        var board = computer.Board!;
+        var board = computer!.Board!;
+        if (stop == OsTourStop.Glow)
+        {
+            yield return ToRoomView(board);
+            Log.Info($"The tour holds at {stop}.");
+            Time.TimeScale = 0f;
+            yield break;
+        }
+
+        Show(computer.Screen!);
         if (stop == OsTourStop.Bios)
         {
             yield return new WaitForSeconds(1.2f);
@@ -166,6 +194,14 @@ public sealed class OsTour : Behaviour
                 InstallAndOpen(os, VirusName);
                 yield return new WaitForSeconds(Balance.Table.Get<VirusDef>().revealSeconds + 0.5f);
                 break;
+            case OsTourStop.ColorSettings:
+                InstallAndOpen(os, ColorSettingsName);
+                yield return null;
+                (os.runningApp as ColorSettings)?.AdvancedMode();
+                break;
+            case OsTourStop.Personalization:
+                InstallAndOpen(os, PersonalizationName);
+                break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
                 break;
@@ -243,6 +279,17 @@ public sealed class OsTour : Behaviour
                 yield return new WaitForSeconds(2f);
                 break;
         }
+    }
+
+    /// <summary>Looks at the computer through its glass side once the lights run.</summary>
+    private static IEnumerator ToRoomView(Motherboard board)
+    {
+        yield return new WaitForSeconds(1.4f);
+        var eyes = Camera.Main!.Transform;
+        var pc = board.GetComponentInParent<Case>() ?? (Voltaran.Engine.Component)board;
+        var middle = pc.Transform.TransformPoint(new Vector3(0f, 0.22f, 0f));
+        eyes.Position = middle + pc.Transform.TransformDirection(new Vector3(0.8f, 0.3f, 0.5f));
+        eyes.LookAt(middle);
     }
 
     /// <summary>A page in the text editor, and for the dialog stops the editor's Save or Open.</summary>

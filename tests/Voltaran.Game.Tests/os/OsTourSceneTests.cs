@@ -45,6 +45,10 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.DiskManagerPassword => system is OperatingSystem { runningApp: PC.Component.Software.DiskManager { encryption.ActiveSelf: true } },
             OsTourStop.Clone => system is OperatingSystem { runningApp: PC.Component.Software.DiskManager { Busy: true } },
             OsTourStop.Virus => system is OperatingSystem { runningApp: PC.Component.Software.Virus { Counting: true } },
+            OsTourStop.ColorSettings => system is OperatingSystem { runningApp: PC.Component.Software.ColorSettings { advanced.ActiveSelf: true } },
+            OsTourStop.Personalization => system is OperatingSystem { runningApp: PC.Component.Software.Personalization },
+            OsTourStop.Glow => GameObject.FindObjectsOfType<Led>().Count(l => l.Lit) == 5,
+            OsTourStop.LedClock => GameObject.FindObjectOfType<LedDisplay>() is { type: LedDisplay.DisplayType.Clock },
             _ => system is OperatingSystem,
         });
     }

@@ -65,6 +65,11 @@ public static class CardTemplates
             b.AddRow(new Vector3(0f, 0.0015f, 0f), 24, new Vector3(0.003f, 0.003f, 0.0014f), 0.0052f);
         });
         Props.Show(root, mesh, Palette.PcbGreen, spawnId == "RAM_M32_RGB" ? PartPalette.ShroudSilver : Palette.BrushedMetal, Palette.Copper);
+        if (spawnId == "RAM_M32_RGB")
+        {
+            // A diffuser along the top edge, above the heat spreaders.
+            LightTemplates.Add(root, ShapeCache.Get("Memory Light", b => b.AddRoundedBox(new Vector3(0f, size.Y + 0.003f, 0f), new Vector3(size.X - 0.008f, 0.006f, 0.005f), 0.0015f, 1)));
+        }
     }
 
     private static void BuildCard(GameObject root, string spawnId, string name, float length, int fans, bool logo)
@@ -87,6 +92,15 @@ public static class CardTemplates
         var stripe = new GameObject("Shroud");
         stripe.Transform.SetParent(root.Transform, false);
         Props.Show(stripe, ShapeCache.Get(spawnId + " Shroud", b => b.AddBox(bodyCenter + new Vector3(0f, (CardHeight * 0.5f) - 0.006f, 0f), new Vector3(CardThickness + 0.001f, 0.012f, length - 0.012f))), shroud);
+        if (spawnId == "GPU_P9")
+        {
+            // A white band along the shroud that breathes while the card is powered.
+            var light = LightTemplates.Add(root, ShapeCache.Get(spawnId + " Light", b => b.AddBox(bodyCenter + new Vector3(0.0005f, (CardHeight * 0.5f) - 0.014f, 0f), new Vector3(CardThickness + 0.001f, 0.004f, length - 0.03f))));
+            var figures = Balance.Table.Get<LightsDef>();
+            var low = new Color(figures.breathLow, figures.breathLow, figures.breathLow);
+            light.animations.points = [new(Led.FadeType.Fade, Color.White, figures.breathSeconds), new(Led.FadeType.Fade, low, figures.breathSeconds)];
+        }
+
         if (logo)
         {
             var glow = new GameObject("Logo");
@@ -123,6 +137,7 @@ public static class CardTemplates
             b.AddCylinder(new Vector3(0f, 0.004f, 0f), 0.02f, 0.008f, 16);
         }), Palette.PlasticDark);
         PartKit.Fan(root.Transform, new Vector3(0f, Depth * 0.5f, 0f), Quaternion.Identity, 0.056f, blades: 7, speed: 600f, maxSpeed: 900f, damping: 120f);
+        LightTemplates.Add(root, ShapeCache.Get(CaseFan + " Ring", b => LightTemplates.Ring(b, Depth - 0.003f, 0.056f, 0.004f)));
     }
 
     /// <summary>A 16 cm aluminium channel with its milky diffuser (it fits across any case), lying along X, pivot in the middle of its back.</summary>
@@ -136,9 +151,10 @@ public static class CardTemplates
             b.AddBox(new Vector3(0f, size.Y * 0.35f, 0f), new Vector3(size.X, size.Y * 0.7f, size.Z));
             b.AddRow(new Vector3(0f, size.Y * 0.35f, 0f), 2, new Vector3(0.004f, size.Y * 0.9f, size.Z * 1.05f), size.X - 0.004f);
             b.UseSubMesh(1);
-            b.AddRoundedBox(new Vector3(0f, size.Y * 0.8f, 0f), new Vector3(size.X - 0.008f, size.Y * 0.4f, size.Z * 0.7f), 0.002f, 1);
-            b.UseSubMesh(2);
             b.AddBox(new Vector3((size.X * 0.5f) + 0.006f, size.Y * 0.35f, 0f), new Vector3(0.012f, 0.005f, 0.008f));
-        }), Palette.BrushedMetal, Palette.PlasticLight, Palette.PlasticDark);
+        }), Palette.BrushedMetal, Palette.PlasticDark);
+
+        // The milky diffuser is the light surface.
+        LightTemplates.Add(root, ShapeCache.Get(LedStrip + " Diffuser", b => b.AddRoundedBox(new Vector3(0f, size.Y * 0.8f, 0f), new Vector3(size.X - 0.008f, size.Y * 0.4f, size.Z * 0.7f), 0.002f, 1)));
     }
 }

@@ -10,13 +10,15 @@ namespace Voltaran.Game.Content;
 /// </summary>
 public static class CoolerTemplates
 {
+    public const string RgbTower = "Cooler_TowerRGB";
+
     private static readonly Quaternion FacingFront = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
     public static void Register()
     {
         Templates.Register(PartKit.SpawnPrefix + "Cooler_Stock", BuildStock);
         Templates.Register(PartKit.SpawnPrefix + "Cooler_F120", root => BuildTower(root, "Cooler_F120", "Frost F120", 0.125f, 0.16f, 1));
-        Templates.Register(PartKit.SpawnPrefix + "Cooler_TowerRGB", root => BuildTower(root, "Cooler_TowerRGB", "Frost Tower RGB", 0.14f, 0.165f, 2));
+        Templates.Register(PartKit.SpawnPrefix + RgbTower, root => BuildTower(root, RgbTower, "Frost Tower RGB", 0.14f, 0.165f, 2));
         Templates.Register(PartKit.SpawnPrefix + "LN2_Pot", BuildPot);
     }
 
@@ -84,6 +86,21 @@ public static class CoolerTemplates
             var z = f == 0 ? (Depth + FanDepth) * 0.5f : -(Depth + FanDepth) * 0.5f;
             PartKit.Fan(root.Transform, new Vector3(0f, height * 0.5f, z), FacingFront, (fanSize * 0.5f) - 0.008f);
         }
+
+        if (spawnId == RgbTower)
+        {
+            AddLights(root, width, height, Depth);
+        }
+    }
+
+    /// <summary>A glowing band round the top cover and the temperature matrix on top of it, facing up.</summary>
+    private static void AddLights(GameObject root, float width, float height, float depth)
+    {
+        LightTemplates.Add(root, ShapeCache.Get(RgbTower + " Light", b => b.AddBox(new Vector3(0f, height - 0.011f, 0f), new Vector3(width + 0.002f, 0.004f, depth + 0.002f))));
+        var figures = Balance.Table.Get<LedDisplayDef>(RgbTower);
+        var side = Math.Min(width, depth) * 0.7f;
+        var matrix = new Vector2(side, side * figures.height / figures.width);
+        LedDisplayTemplates.AddMatrix(root, RgbTower, "Tower LCD", LedDisplay.DisplayType.Temperature, new Vector3(0f, height + 0.0012f, 0f), matrix, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
     }
 
     /// <summary>A tall insulated metal cup on a copper foot, breathing cold vapour over its rim while it holds nitrogen.</summary>

@@ -13,6 +13,7 @@ public static class PartTemplates
         CoolerTemplates.Register();
         DriveTemplates.Register();
         DisplayTemplates.Register();
+        LedDisplayTemplates.Register();
         PartEffectTemplates.Register();
     }
 }

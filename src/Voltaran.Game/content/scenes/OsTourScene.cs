@@ -38,14 +38,30 @@ public static class OsTourScene
         new GameObject("Display keeper").AddComponent<DisplayManager>();
         var room = RoomScenes.CreateRoot(Vector3.Zero);
         RoomScenes.AddBlock(room, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(6f, 1f, 6f), Palette.PlasticGrey);
-        var sun = new GameObject("Daylight").AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Intensity = 0.8f;
-        sun.Transform.LookAt(new Vector3(0.3f, -1f, -0.4f));
+        if (stop == OsTourStop.Glow)
+        {
+            // The lamp off and night outside: only the parts' own light.
+            RenderSettings.AmbientSkyColor = new Color(0.03f, 0.03f, 0.05f);
+            RenderSettings.AmbientEquatorColor = new Color(0.02f, 0.02f, 0.03f);
+            RenderSettings.AmbientGroundColor = new Color(0.01f, 0.01f, 0.01f);
+        }
+        else
+        {
+            var sun = new GameObject("Daylight").AddComponent<Light>();
+            sun.Type = LightType.Directional;
+            sun.Intensity = 0.8f;
+            sun.Transform.LookAt(new Vector3(0.3f, -1f, -0.4f));
+        }
 
         var desk = RoomScenes.Spawn(ItemKit.PathOf(FurnitureItems.Desk), new RoomPose(Vector3.Zero), room);
+        if (stop == OsTourStop.LedClock)
+        {
+            RoomScenes.Spawn(ItemKit.PathOf(LedDisplayTemplates.Clock), new RoomPose(new Vector3(-0.45f, FurnitureItems.DeskSize.Y, 0.1f)), room);
+        }
+
         var computer = desk.GameObject.AddComponent<HallComputerAssembly>();
         computer.setup = OsTour.SetupFor(stop);
+        computer.rgb = stop is OsTourStop.Glow or OsTourStop.ColorSettings;
         computer.wallpaper = 1;
         computer.monitor = crt ? TubeMonitor : FlatMonitor;
         var tour = desk.GameObject.AddComponent<OsTour>();

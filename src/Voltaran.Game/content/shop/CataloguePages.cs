@@ -45,6 +45,7 @@ public static class CataloguePages
             new("Monitor_CRT", "Monitor_CRT", L), new("Monitor_L22", "Monitor_L22", L), new("Monitor_C27", "Monitor_C27", L),
             new("Monitor_L40TV", "Monitor_L40TV", XL), new("Projector_B1", "Projector_B1", M),
             new("Fan_B120_RGB", "Fan_B120_RGB", S, "Case Fan"), new("LED_Strip", "LED_Strip", S, "LED Strip"),
+            new("LED_Clock16", "LED_Clock16", S), new("LED_Matrix16", "LED_Matrix16", S),
         ]),
         ("Furniture",
         [
