@@ -29,6 +29,7 @@ public static class OsTemplates
         Templates.Register(Icon, BuildIcon);
         Templates.Register(MenuBarItem, BuildMenuBarItem);
         DialogTemplates.Register();
+        DeviceDialogTemplates.Register();
         Templates.Register(SystemTemplate, BuildSystem);
     }
 
@@ -56,6 +57,8 @@ public static class OsTemplates
         os.popup = Attach(Ui.Object("Popup").Stretch(), rect).Rect;
         os.Dialogs.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
         os.Dialogs.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
+        os.Devices.devicePicker = Attach(DeviceDialogTemplates.DevicePicker(os), rect).GameObject.GetComponent<DevicePicker>();
+        os.Devices.printDialog = Templates.Load(DeviceDialogTemplates.PrintDialog);
         Attach(ProgressBar(os), rect);
         Attach(MessageBox(os), rect);
         os.shutdownScreen = Attach(Overlay("Exit", Localization.GetText("Shutting down..."), new Color(0.05f, 0.05f, 0.08f), OsArt.AppIcon(new Color32(77, 140, 230))), rect).GameObject;

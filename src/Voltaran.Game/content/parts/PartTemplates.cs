@@ -13,6 +13,8 @@ public static class PartTemplates
         CoolerTemplates.Register();
         DriveTemplates.Register();
         DisplayTemplates.Register();
+        DeviceTemplates.Register();
+        PaperTemplates.Register();
         PartEffectTemplates.Register();
     }
 }
