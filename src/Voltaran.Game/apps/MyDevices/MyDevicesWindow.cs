@@ -38,8 +38,8 @@ public static class MyDevicesWindow
         ];
         app.unknownDeviceIcon = OsArt.UnknownDeviceIcon();
 
-        Key("Refresh", app.RefreshDevice, ActionBlue).Anchor(0f, 1f).Pos(82f, -BarHeight / 2f).Size(150f, 44f).Parent(client);
-        var searching = Ui.Object("Loading").Anchor(1f, 1f).Pos(-130f, -BarHeight / 2f).Size(240f, 44f).Active(false).Children(
+        Key("Refresh", app.RefreshDevice, ActionBlue).Anchor(0f, 1f).Pos(8f, -6f).Size(150f, 44f).Parent(client);
+        var searching = Ui.Object("Loading").Anchor(1f, 1f).Pos(-8f, -6f).Size(240f, 44f).Active(false).Children(
             Ui.Image("Spinner", OsArt.UnknownIcon()).Anchor(0f, 0.5f).Pos(20f, 0f).Size(28f, 28f).RaycastTarget(false).With<Spin>(),
             Ui.Text("Text", "Searching...", TextSize).Stretch(left: 44f).Align(TextAnchor.MiddleLeft).Color(new Color(0.2f, 0.22f, 0.26f)).RaycastTarget(false).With<LocalizationText>());
         searching.Parent(client);
@@ -90,17 +90,17 @@ public static class MyDevicesWindow
         root.AddComponent<Image>().Color = Color.Clear;
         var row = root.AddComponent<DeviceItem>();
         var rect = (RectTransform)root.Transform;
-        Ui.Image("Icon").Anchor(0f, 0.5f).Pos(28f, 0f).Size(40f, 40f).RaycastTarget(false).Get<Image>(out row.iconImage).Parent(rect);
-        Ui.Text("Name", string.Empty, TextSize).Stretch(56f, 230f, 4f, 26f).Align(TextAnchor.MiddleLeft).Color(new Color(0.1f, 0.1f, 0.12f)).RaycastTarget(false)
+        Ui.Image("Icon").Anchor(0f, 0.5f).Pos(8f, 0f).Size(40f, 40f).RaycastTarget(false).Get<Image>(out row.iconImage).Parent(rect);
+        Ui.Text("Name", string.Empty, TextSize).Stretch(56f, 244f, 4f, 26f).Align(TextAnchor.MiddleLeft).Color(new Color(0.1f, 0.1f, 0.12f)).RaycastTarget(false)
             .Get<Text>(out row.nameText).Parent(rect);
-        Ui.Text("Status", string.Empty, 18).Stretch(56f, 230f, 30f, 4f).Align(TextAnchor.MiddleLeft).RaycastTarget(false).Get<Text>(out row.statusText).Parent(rect);
+        Ui.Text("Status", string.Empty, 18).Stretch(56f, 244f, 30f, 4f).Align(TextAnchor.MiddleLeft).RaycastTarget(false).Get<Text>(out row.statusText).Parent(rect);
         row.nameText!.SupportRichText = false;
         row.nameText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         row.nameText.VerticalOverflow = VerticalWrapMode.Truncate;
         row.statusText!.SupportRichText = false;
-        Key("Connect", row.Connect, ActionBlue).Anchor(1f, 0.5f).Pos(-70f, 0f).Size(124f, 42f).Get<Button>(out row.connectButton).Parent(rect);
-        Key("Rename", null, Quiet).Anchor(1f, 0.5f).Pos(-170f, 0f).Size(112f, 42f).Get<Button>(out row.renameButton).Parent(rect);
-        Key("Remove", row.Disconnect, Danger).Anchor(1f, 0.5f).Pos(-62f, 0f).Size(108f, 42f).Get<Button>(out row.removeButton).Parent(rect);
+        Key("Connect", row.Connect, ActionBlue).Anchor(1f, 0.5f).Pos(-8f, 0f).Size(124f, 42f).Get<Button>(out row.connectButton).Parent(rect);
+        Key("Rename", null, Quiet).Anchor(1f, 0.5f).Pos(-124f, 0f).Size(112f, 42f).Get<Button>(out row.renameButton).Parent(rect);
+        Key("Remove", row.Disconnect, Danger).Anchor(1f, 0.5f).Pos(-8f, 0f).Size(108f, 42f).Get<Button>(out row.removeButton).Parent(rect);
         row.Connected = false;
     }
 }

@@ -58,14 +58,14 @@ public static class DeviceDialogTemplates
         panel.Rect.SetParent((RectTransform)root.Transform, false);
 
         var general = Ui.Object("General").Stretch(top: TitleHeight).Children(
-            Ui.RawImage("Colour").Anchor(0f, 1f).Pos(16f + (PreviewSize / 2f), -12f - (PreviewSize / 2f)).Size(PreviewSize, PreviewSize).RaycastTarget(false).Get(out RawImage colour),
-            Ui.RawImage("Grey").Anchor(0f, 1f).Pos(16f + (PreviewSize / 2f), -12f - (PreviewSize / 2f)).Size(PreviewSize, PreviewSize).RaycastTarget(false).Active(false).Get(out RawImage grey),
+            Ui.RawImage("Colour").Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -12f).Size(PreviewSize, PreviewSize).RaycastTarget(false).Get(out RawImage colour),
+            Ui.RawImage("Grey").Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -12f).Size(PreviewSize, PreviewSize).RaycastTarget(false).Active(false).Get(out RawImage grey),
             Caption("Printer", "Printer", FontSize, Ink).Anchor(0f, 1f).Pivot(0f, 1f).Pos(160f, -8f).Size(300f, 28f),
             Widgets.ListView("Printers", Templates.Load(DialogTemplates.Row)!).Anchor(0f, 1f).Pivot(0f, 1f).Pos(160f, -38f).Size(304f, 84f).Color(Color.White).Get(out ListView printers),
-            Caption("CopiesLabel", "Copies", FontSize, Ink).Anchor(0f, 1f).Pivot(0f, 0.5f).Pos(160f, -146f).Size(110f, 36f),
-            Key("Less", Quiet, 0f, 40f, dialog.DecreasePaper, "−").Anchor(0f, 1f).Pivot(0.5f, 0.5f).Pos(300f, -146f).Size(40f, 36f),
-            Ui.Text("Copies", "1", FontSize).Anchor(0f, 1f).Pos(356f, -146f).Size(64f, 36f).Align(TextAnchor.MiddleCenter).Color(Ink).RaycastTarget(false).Get(out Text copies),
-            Key("More", Quiet, 0f, 40f, dialog.IncreasePaper, "+").Anchor(0f, 1f).Pivot(0.5f, 0.5f).Pos(412f, -146f).Size(40f, 36f),
+            Caption("CopiesLabel", "Copies", FontSize, Ink).Anchor(0f, 1f).Pivot(0f, 1f).Pos(160f, -132f).Size(110f, 36f),
+            Key("Less", Quiet, 0f, 40f, dialog.DecreasePaper, "−").Anchor(0f, 1f).Pivot(0f, 1f).Pos(280f, -132f).Size(40f, 36f),
+            Ui.Text("Copies", "1", FontSize).Anchor(0f, 1f).Pivot(0f, 1f).Pos(324f, -132f).Size(60f, 36f).Align(TextAnchor.MiddleCenter).Color(Ink).RaycastTarget(false).Get(out Text copies),
+            Key("More", Quiet, 0f, 40f, dialog.IncreasePaper, "+").Anchor(0f, 1f).Pivot(0f, 1f).Pos(388f, -132f).Size(40f, 36f),
             GreyToggle(dialog),
             Ui.Text("Alert", string.Empty, 18).Anchor(0f, 0f).Pivot(0f, 0f).Pos(16f, 70f).Size(448f, 26f).Align(TextAnchor.MiddleLeft).Color(Alert).RaycastTarget(false).Get(out Text alert),
             Key("Print", Accent, -16f, 120f, dialog.Print).Get(out Button print),
@@ -96,7 +96,7 @@ public static class DeviceDialogTemplates
 
     private static UiNode GreyToggle(PrintService dialog)
     {
-        var toggle = Ui.Toggle("Grayscale", "Grayscale").Anchor(0f, 1f).Pivot(0f, 0.5f).Pos(160f, -190f).Size(220f, 36f).Get(out Toggle grey);
+        var toggle = Ui.Toggle("Grayscale", "Grayscale").Anchor(0f, 1f).Pivot(0f, 1f).Pos(160f, -176f).Size(220f, 36f).Get(out Toggle grey);
         Ui.Of(toggle.GameObject.Transform.Children[0].GameObject).Size(28f, 28f).Color(new Color(0.72f, 0.77f, 0.86f));
         var label = toggle.GameObject.Transform.Children[1].GameObject;
         Ui.Of(label).Stretch(left: 36f).FontSize(FontSize).Color(Ink);
