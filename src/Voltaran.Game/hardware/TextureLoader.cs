@@ -15,6 +15,9 @@ public sealed class TextureLoader : Behaviour, ISave
 
     private Material? ownMaterial;
 
+    // The saved form of data, kept so a save never encodes the same picture again.
+    private string? dataText;
+
     public bool IsEmpty() => data is null;
 
     /// <summary>Keeps <paramref name="bytes"/> and shows <paramref name="texture"/> on a copy of the material at <see cref="matIndex"/>.</summary>
@@ -23,6 +26,7 @@ public sealed class TextureLoader : Behaviour, ISave
         ArgumentNullException.ThrowIfNull(texture);
         ArgumentNullException.ThrowIfNull(bytes);
         data = bytes;
+        dataText = null;
         if (rend is null || matIndex < 0 || matIndex >= rend.MaterialSlots.Length)
         {
             return;
@@ -42,6 +46,7 @@ public sealed class TextureLoader : Behaviour, ISave
     {
         ArgumentNullException.ThrowIfNull(other);
         data = other.data;
+        dataText = other.dataText;
         if (rend is null || other.rend is null || matIndex < 0 || matIndex >= rend.MaterialSlots.Length || other.matIndex < 0 || other.matIndex >= other.rend.MaterialSlots.Length)
         {
             return;
@@ -56,7 +61,8 @@ public sealed class TextureLoader : Behaviour, ISave
     {
         if (data is not null)
         {
-            o[DataKey] = Convert.ToBase64String(data);
+            dataText ??= Convert.ToBase64String(data);
+            o[DataKey] = dataText;
         }
     }
 
@@ -70,8 +76,10 @@ public sealed class TextureLoader : Behaviour, ISave
 
         try
         {
-            var bytes = Convert.FromBase64String(node.GetValue<string>());
+            var text = node.GetValue<string>();
+            var bytes = Convert.FromBase64String(text);
             SetTexture(FormatConverter.BytesToTexture(bytes, true), bytes);
+            dataText = text;
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException)
         {
