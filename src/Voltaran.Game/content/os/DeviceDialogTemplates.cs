@@ -73,6 +73,7 @@ public static class DeviceDialogTemplates
             Key("Supply Levels", Quiet, -272f, 176f, dialog.ViewSupply).Get(out Button supply));
         copies.SupportRichText = false;
         var levels = Ui.Object("SupplyLevels").Stretch(top: TitleHeight).Active(false).Children(
+            Caption("Heading", "Supply Levels", FontSize + 2, Ink).Anchor(0f, 1f).Pivot(0f, 1f).Pos(20f, -8f).Size(440f, 32f),
             Level("Yellow", 0, new Color(0.95f, 0.85f, 0.1f), out var inkY),
             Level("Magenta", 1, new Color(0.86f, 0.1f, 0.55f), out var inkM),
             Level("Cyan", 2, new Color(0f, 0.68f, 0.88f), out var inkC),
@@ -111,11 +112,14 @@ public static class DeviceDialogTemplates
     /// <summary>One ink's row on the levels page: its name and a bar filled in its colour that only shows.</summary>
     private static UiNode Level(string key, int row, Color color, out Slider slider)
     {
-        var y = -28f - (row * 52f);
+        var y = -66f - (row * 46f);
         var bar = Ui.Slider(key + "Level").Anchor(0f, 1f).Pivot(0f, 0.5f).Pos(150f, y).Size(300f, 30f).Get(out slider);
         slider.Interactable = false;
         slider.HandleRect!.GameObject.SetActive(false);
         slider.FillRect!.GetComponent<Image>()!.Color = color;
+
+        // Without a handle the fill runs the whole track: a full cartridge shows a full bar.
+        Ui.Of(slider.FillRect.Transform.Parent!.GameObject).Stretch(5f, 5f, 5f, 5f);
         return Ui.Object(key).Stretch().Children(
             Caption("Label", key, FontSize, Ink).Anchor(0f, 1f).Pivot(0f, 0.5f).Pos(20f, y).Size(124f, 32f),
             bar);
