@@ -66,6 +66,9 @@ internal static class SoundRecipes
                 .Noise(0.03f, 0.3f, 0.4f, BandPass, 900f, 3000f, 2f, 0.05f, 0.15f)
                 .Noise(0.33f, 0.012f, 0.5f, BandPass, 2000f, 2000f, 1.2f, 0.0005f, 0.003f)
                 .Build(0.5f)),
+            OneShot("paper_rustle", seed => new SoundBuilder(0.15f, seed)
+                .Noise(0f, 0.13f, 0.35f, BandPass, 2500f, 5000f, 1.5f, 0.01f, 0.06f)
+                .Build(0.4f)),
             OneShot("typing", seed => new SoundBuilder(0.05f, seed)
                 .Noise(0f, 0.004f, 0.5f, HighPass, 2000f, 2000f, 0.7f, 0.0005f, 0.001f)
                 .Tone(0f, 0.04f, 4000f, 3900f, 0.3f, Sine, 0.0008f, 0.006f)
