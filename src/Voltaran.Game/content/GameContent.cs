@@ -16,5 +16,6 @@ public static class GameContent
         ComputerHallScene.Register();
         OsTourScene.Register();
         MenuScene.Register();
+        VRScene.Register();
     }
 }
