@@ -122,7 +122,45 @@ public sealed class NavigationGrid
         }
 
         path.Reverse();
+        Straighten(from, path);
         return count > 0 || start == goal;
+    }
+
+    /// <summary>Whether the straight way from <paramref name="from"/> to <paramref name="to"/> crosses only open cells.</summary>
+    public bool IsClear(Vector3 from, Vector3 to)
+    {
+        var flat = new Vector2(to.X - from.X, to.Z - from.Z);
+        var steps = (int)MathF.Ceiling(flat.Length() / (CellSize * 0.5f));
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = steps == 0 ? 0f : i / (float)steps;
+            var cell = CellOf(new Vector3(from.X + (flat.X * t), 0f, from.Z + (flat.Y * t)));
+            if (cell < 0 || blocked[cell])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Drops every corner that the way before it can skip in a straight line.
+    private void Straighten(Vector3 from, List<Vector3> path)
+    {
+        var kept = 0;
+        var anchor = from;
+        for (var i = 0; i < path.Count; i++)
+        {
+            if (i + 1 < path.Count && IsClear(anchor, path[i + 1]))
+            {
+                continue;
+            }
+
+            anchor = path[i];
+            path[kept++] = anchor;
+        }
+
+        path.RemoveRange(kept, path.Count - kept);
     }
 
     private bool Search(int start, int goal)

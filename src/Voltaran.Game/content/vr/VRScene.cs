@@ -26,7 +26,7 @@ public static class VRScene
 
     public static readonly Vector3 FurnacePosition = Vector3.Zero;
 
-    public static readonly Vector3[] FuelCells = [new(-6f, 0f, 4f), new(6.5f, 0f, 5f), new(-9f, 0f, -7f), new(11f, 0f, -9f)];
+    public static readonly Vector3[] FuelCells = [new(-6f, 0f, 4f), new(6.5f, 0f, 5f), new(-9f, 0f, 10f), new(9f, 0f, 11f)];
 
     public static readonly Vector3[] SpawnPads =
         [new(-25f, 0f, -20f), new(25f, 0f, -20f), new(-25f, 0f, 3f), new(25f, 0f, 3f), new(-14f, 0f, -26f), new(14f, 0f, -26f)];
@@ -248,7 +248,7 @@ public static class VRScene
         body.AngularDrag = 1f;
         cell.AddComponent<OwnGravity>();
         cell.AddComponent<SphereCollider>().Radius = FuelRadius;
-        Props.Show(cell, ShapeCache.Get("VR Fuel", b => b.AddWireSphere(Vector3.Zero, FuelRadius, 10, 6)), WireShapes.Glow(Orange, new Color(0.2f, 0.08f, 0f)));
+        Props.Show(cell, ShapeCache.Get("VR Fuel", b => b.AddWireSphere(Vector3.Zero, FuelRadius, 8, 4)), WireShapes.Glow(Orange, new Color(0.2f, 0.08f, 0f)));
     }
 
     private static void AddPad(Transform root, Vector3 local)
