@@ -101,6 +101,14 @@ public sealed class NavigationGrid
             return false;
         }
 
+        // Open ground all the way: one straight leg, no search.
+        var end = PointOf(goal);
+        if (IsClear(from, end))
+        {
+            path.Add(end);
+            return true;
+        }
+
         if (!Search(start, goal))
         {
             return false;

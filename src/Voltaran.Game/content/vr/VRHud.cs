@@ -16,7 +16,10 @@ public sealed class VRHud
     public const int SortingOrder = 20;
 
     private static readonly Color Console = new(0.35f, 1f, 0.95f);
-    private static readonly Color Panel = new(0.04f, 0.02f, 0.08f, 0.8f);
+    private static readonly Color Panel = new(0.04f, 0.02f, 0.08f, 0.85f);
+
+    // Opaque and as wide as the room's money line, which stays on the room's canvas underneath.
+    private static readonly Color HealthPanel = new(0.04f, 0.02f, 0.08f, 1f);
 
     private VRHud()
     {
@@ -65,7 +68,7 @@ public sealed class VRHud
         var cross = Ui.Object("Cross").Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(12f, 0f).Size(28f, 28f).Children(
             Ui.Image("Bar").Size(28f, 9f).Color(VRTemplates.Magenta).RaycastTarget(false),
             Ui.Image("Post").Size(9f, 28f).Color(VRTemplates.Magenta).RaycastTarget(false));
-        var health = Ui.Image("Health").Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -16f).Size(160f, 48f).Color(Panel).RaycastTarget(false)
+        var health = Ui.Image("Health").Anchor(0f, 1f).Pivot(0f, 1f).Pos(14f, -14f).Size(224f, 48f).Color(HealthPanel).RaycastTarget(false)
             .Child(cross)
             .Child(Ui.Text("Value", "", 30).Stretch(52f, 10f).Align(TextAnchor.MiddleLeft).RaycastTarget(false)
                 .With<Text>(t => (t.Color, t.Font) = (Color.White, Font.Monospace)).Get(out Text healthText));
@@ -89,6 +92,8 @@ public sealed class VRHud
         var vignette = Ui.Image("Damage").Stretch().Color(new Color(1f, 0f, 0f, 0.35f)).RaycastTarget(false).Get(out Image vignetteImage).Active(false);
 
         var leave = RoomHud.Localized(Ui.Button("Leave", "Leave")).Anchor(0.5f, 0.5f).Pos(0f, -50f).Size(200f, 56f).FontSize(26).Get(out Button leaveButton);
+        leave.Get(out Text leaveLabel);
+        leaveLabel.Color = Color.White;
         ButtonLook.Apply(leaveButton, VRTemplates.Magenta with { A = 0.85f });
         var end = Ui.Image("End").Anchor(0.5f, 0.5f).Size(460f, 240f).Color(Panel)
             .Child(RoomHud.Localized(Ui.Text("Title", "Game Over", 54)).Anchor(0.5f, 0.5f).Pos(0f, 45f).Size(440f, 80f).Align(TextAnchor.MiddleCenter).RaycastTarget(false)

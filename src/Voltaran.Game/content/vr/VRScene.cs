@@ -244,8 +244,9 @@ public static class VRScene
         cell.Transform.Position = OnLand(local, FuelRadius + 0.05f);
         var body = cell.AddComponent<Rigidbody>();
         body.Mass = 1f;
-        body.Drag = 0.6f;
-        body.AngularDrag = 1f;
+        // Heavy damping: a cell stays where it lies on a slope and rolls a few metres when pushed.
+        body.Drag = 1.5f;
+        body.AngularDrag = 4f;
         cell.AddComponent<OwnGravity>();
         cell.AddComponent<SphereCollider>().Radius = FuelRadius;
         Props.Show(cell, ShapeCache.Get("VR Fuel", b => b.AddWireSphere(Vector3.Zero, FuelRadius, 8, 4)), WireShapes.Glow(Orange, new Color(0.2f, 0.08f, 0f)));

@@ -92,9 +92,9 @@ public static class VRTemplates
         ring.Shape = ParticleShape.Circle;
         var core = new GameObject("Core");
         core.Transform.SetParent(root.Transform, false);
-        var flash = Burst(core, Color.White, 30);
+        var flash = Burst(core, Color.White, 16);
         flash.StartSpeed = new FloatRange(0.5f, 2f);
-        flash.StartSize = new FloatRange(0.4f, 0.8f);
+        flash.StartSize = new FloatRange(0.15f, 0.3f);
         Sound(root, "vr_blast");
     }
 
