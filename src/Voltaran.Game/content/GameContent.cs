@@ -17,5 +17,6 @@ public static class GameContent
         OsTourScene.Register();
         MenuScene.Register();
         VRScene.Register();
+        VRTourScene.Register();
     }
 }

@@ -32,6 +32,9 @@ public static class GameLayers
         Layers.Define(VRFuel, "VRFuel");
         Layers.Define(VRFurnace, "VRFurnace");
         Physics.IgnoreLayerCollision(Cross, CrossBarrier);
+
+        // Drones fly over the fuel without knocking it about.
+        Physics.IgnoreLayerCollision(Shootable, VRFuel);
         for (var layer = 0; layer < 32; layer++)
         {
             Physics.IgnoreLayerCollision(Tap, layer);

@@ -11,7 +11,7 @@ namespace Voltaran.Game.Tests.VR;
 public sealed class VRAcceptanceTests : IDisposable
 {
     /// <summary>How close a drone may come before the walker turns to shoot it.</summary>
-    private const float DefendReach = 11f;
+    private const float DefendReach = 17f;
 
     private readonly VRVisit visit = new();
 
@@ -93,7 +93,7 @@ public sealed class VRAcceptanceTests : IDisposable
         WalkTo(barrier.Transform.Position + new Vector3(0f, 0f, 7f), 1f);
         Defend();
         visit.Shoot(barrier.Transform.Position);
-        Assert.False(barrier.ActiveSelf);
+        Assert.False(barrier.ActiveSelf, $"health {World.health} at {Walker.Transform.Position - barrier.Transform.Position}");
 
         var bitcoin = BitcoinManager.Bitcoin;
         WalkTo(World.bitcoin!.Transform.Position, 0.5f);
@@ -124,7 +124,7 @@ public sealed class VRAcceptanceTests : IDisposable
     {
         foreach (var drone in Drones().OrderBy(d => Vector3.Distance(d.Transform.Position, Walker.Transform.Position)))
         {
-            for (var shot = 0; shot < 12 && !drone.isDie && Vector3.Distance(drone.Transform.Position, Walker.Transform.Position) < DefendReach; shot++)
+            for (var shot = 0; shot < 14 && !drone.isDie && Vector3.Distance(drone.Transform.Position, Walker.Transform.Position) < DefendReach; shot++)
             {
                 visit.Shoot(drone.Transform.Position);
             }

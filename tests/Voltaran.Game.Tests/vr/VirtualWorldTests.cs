@@ -23,8 +23,7 @@ public sealed class VirtualWorldTests : IDisposable
     {
         Assert.True(VRVisit.EnterButton.ActiveSelf);
         visit.Enter();
-        var camera = World.cam!;
-        Assert.False(Camera.Main!.Transform.IsChildOf(global::Player.Instance!.Transform));
+        Assert.Same(World.cam, Camera.Main);
 
         visit.WaitUntil(() => World.infoText!.Value.EndsWith("[0%]", StringComparison.Ordinal), 3f);
         Assert.StartsWith("Initializing system...\n\nLoading terrain...", World.infoText!.Value, StringComparison.Ordinal);
@@ -33,17 +32,6 @@ public sealed class VirtualWorldTests : IDisposable
         Assert.EndsWith("[0%]", World.infoText.Value, StringComparison.Ordinal);
         Assert.Equal(VRScene.Name, SceneManager.GetActiveScene().Name);
         Assert.True(VRVisit.Walker.pauseControls);
-
-        // The reveal: the far plane grows with the bar and never falls to the near plane.
-        var lowest = float.MaxValue;
-        while (camera.FarClipPlane < VirtualWorld.RevealedFar)
-        {
-            Game.Frames();
-            lowest = MathF.Min(lowest, camera.FarClipPlane);
-        }
-
-        Assert.True(lowest > camera.NearClipPlane);
-        Assert.Contains("\n[100%]", World.infoText.Value, StringComparison.Ordinal);
 
         visit.WaitUntil(() => World.ready, 3f);
         Assert.Equal("Initializing system...\n\nLoading terrain...\n[100%]\n\nPreparing...\n\nDone", World.infoText.Value);
@@ -56,6 +44,22 @@ public sealed class VirtualWorldTests : IDisposable
         Assert.True(World.infoText.GameObject.ActiveSelf);
         Game.Seconds(0.6f);
         Assert.False(World.infoText.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_far_plane_never_falls_to_the_near_plane_while_the_land_is_revealed()
+    {
+        visit.Enter();
+        var camera = World.cam!;
+        var lowest = float.MaxValue;
+        while (camera.FarClipPlane < VirtualWorld.RevealedFar)
+        {
+            Game.Frames();
+            lowest = MathF.Min(lowest, camera.FarClipPlane);
+        }
+
+        Assert.True(lowest > camera.NearClipPlane);
+        Assert.Contains("\n[100%]", World.infoText!.Value, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -28,8 +28,9 @@ public static class VRScene
 
     public static readonly Vector3[] FuelCells = [new(-6f, 0f, 4f), new(6.5f, 0f, 5f), new(-9f, 0f, 10f), new(9f, 0f, 11f)];
 
+    /// <summary>Drone pads, all ahead of the walker's start so the first drones are seen coming.</summary>
     public static readonly Vector3[] SpawnPads =
-        [new(-25f, 0f, -20f), new(25f, 0f, -20f), new(-25f, 0f, 3f), new(25f, 0f, 3f), new(-14f, 0f, -26f), new(14f, 0f, -26f)];
+        [new(-25f, 0f, -20f), new(25f, 0f, -20f), new(-20f, 0f, -8f), new(20f, 0f, -8f), new(-14f, 0f, -26f), new(14f, 0f, -26f)];
 
     /// <summary>The bridge runs north from the land's edge to the coin's platform.</summary>
     public static readonly Vector3 BarrierPosition = new(0f, 0f, -29.5f);
@@ -67,7 +68,7 @@ public static class VRScene
         return world with { Y = HeightAt(world.X, world.Z) + lift };
     }
 
-    private static void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var figures = Balance.Table.Get<VRDef>();
         var underlying = RenderSettings.Capture();
