@@ -85,7 +85,8 @@ public class Player : Behaviour
         var vertical = 0f;
         if (!pauseControls)
         {
-            clampY = Math.Clamp(clampY - (InputManager.GetAxis("Mouse Y") * sensitivity), -viewAngle, viewAngle);
+            var lookY = InputManager.GetAxis("Mouse Y");
+            clampY = Math.Clamp(clampY - ((LookSettings.InvertLook ? -lookY : lookY) * sensitivity), -viewAngle, viewAngle);
 
             // Yaw is counter-clockwise seen from above, so turning right is negative.
             Transform.Rotate(new Vector3(0f, -InputManager.GetAxis("Mouse X") * sensitivity, 0f));

@@ -115,9 +115,49 @@ public sealed class VirtualWorldTests : IDisposable
         World.Hurt(60f);
 
         Assert.Equal(-20f, World.health);
+        Assert.Equal("0", World.healthText!.Value);
         Assert.Equal((true, false, true, true), (World.isEnd, World.control!.ActiveSelf, World.end!.ActiveSelf, VRVisit.Walker.pauseControls));
         Game.Seconds(8f);
         Assert.Equal(0, Enemy.count);
+
+        GameHarness.Tap(World.end.GetComponentInChildren<Voltaran.Engine.UI.Button>()!);
+        Game.Frames(5);
+        Assert.False(Game.Main.Outside);
+        Assert.Null(VirtualWorld.Instance);
+    }
+
+    [Theory]
+    [InlineData(15f, true)]
+    [InlineData(25f, false)]
+    public void A_click_hurts_a_drone_within_reach_only(float distance, bool hurt)
+    {
+        visit.EnterAndLoad();
+        var walker = VRVisit.Walker;
+        var drone = StillDrone(walker.cam!.Position + new Vector3(0f, 0f, -distance));
+
+        visit.Shoot(drone.Transform.Position);
+
+        Assert.Equal(hurt, drone.health < 100f);
+    }
+
+    [Fact]
+    public void The_walker_stands_still_while_loading_then_walks_at_five_metres_a_second_and_looks_within_eighty_degrees()
+    {
+        visit.Enter();
+        var walker = VRVisit.Walker;
+        var start = walker.Transform.Position;
+        visit.Walk(Key.W, 0.5f);
+        Assert.True(VRVisit.Flat(walker.Transform.Position - start).Length() < 0.01f);
+
+        visit.WaitUntil(() => World.ready, 10f);
+        start = walker.Transform.Position;
+        visit.Walk(Key.W, 1f);
+        Assert.InRange(start.Z - walker.Transform.Position.Z, 4.5f, 5.3f);
+
+        InputManager.UpdateAxis("Mouse Y", -500f);
+        Game.Frames();
+        InputManager.UnregisterAxis("Mouse Y");
+        Assert.Equal(walker.viewAngle, walker.clampY);
     }
 
     [Fact]
