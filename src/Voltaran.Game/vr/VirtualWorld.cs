@@ -64,7 +64,7 @@ public class VirtualWorld : Behaviour
     /// <summary>The red vignette a hit flashes.</summary>
     public GameObject? damage;
 
-    /// <summary>The look of the scene underneath, given back when the world goes.</summary>
+    /// <summary>The look of the room underneath, given back when the world closes onto it.</summary>
     public LightingPreset? underlyingLook;
 
     private bool closed;
@@ -169,6 +169,11 @@ public class VirtualWorld : Behaviour
             return;
         }
 
+        if (underlyingLook is not null)
+        {
+            RenderSettings.Apply(underlyingLook);
+        }
+
         // Its own scene, not the active one: the room may have become active again.
         SceneManager.UnloadSceneAsync(GameObject.Scene);
         Main.Instance?.ExitVirtualWorld();
@@ -188,15 +193,7 @@ public class VirtualWorld : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (underlyingLook is not null)
-        {
-            RenderSettings.Apply(underlyingLook);
-        }
-
-        Slot.Withdraw(this);
-    }
+    protected override void OnDestroy() => Slot.Withdraw(this);
 
     private IEnumerator StartSequence()
     {

@@ -285,6 +285,7 @@ public sealed class VirtualWorldTests : IDisposable
     {
         visit.EnterAndLoad();
         var room = GameObject.FindObjectOfType<Main>()!.GameObject.Scene;
+        Assert.True(RenderSettings.Fog);
 
         // The ✕ goes down, then comes up in the frame that Escape is pressed.
         var close = GameHarness.CentreOf(World.close!.GetComponent<Voltaran.Engine.UI.RectTransform>()!);
@@ -301,6 +302,7 @@ public sealed class VirtualWorldTests : IDisposable
         Assert.False(Game.Main.Outside);
         Assert.False(Game.Main.Paused);
         Assert.False(global::Player.Instance!.pauseControls);
+        Assert.False(RenderSettings.Fog);
     }
 
     [Fact]
