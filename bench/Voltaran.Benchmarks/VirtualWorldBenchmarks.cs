@@ -12,6 +12,7 @@ namespace Voltaran.Benchmarks;
 /// chasing it (their countdown ranges off, so all ten keep chasing and none is spawned anew).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class VirtualWorldBenchmarks
 {
     private EngineContext? engine;
@@ -54,6 +55,7 @@ public class VirtualWorldBenchmarks
 
 /// <summary>A drone's path query across the virtual world's land, round the furnace.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBenchmarks
 {
     private readonly List<Vector3> path = [];
