@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using PC.Component;
 using PC.Component.Software;
 using SaveManagement;
@@ -64,7 +65,7 @@ public sealed class PrintExpertTests : IDisposable
         game.Frames();
 
         var banner = Assert.Single(Banners());
-        Assert.Equal(game.Main.portalPoint!.Position, banner.Transform.Position);
+        AssertStandsAtThePortal(banner);
         Assert.Equal(picture.GetPixel32(3, 60), Shown(banner).GetPixel32(3, 60));
         Assert.Equal(FilterMode.Point, Shown(banner).FilterMode);
         Assert.NotEqual(Printer.PaperTag, banner.GameObject.Tag);
@@ -119,4 +120,14 @@ public sealed class PrintExpertTests : IDisposable
         [.. GameObject.FindObjectsOfType<Item>().Where(i => i.SpawnId == BannerTemplates.SpawnId).Select(i => i.GetComponent<TextureLoader>()!)];
 
     private static Texture2D Shown(TextureLoader banner) => (Texture2D)banner.rend!.SharedMaterials[banner.matIndex]!.MainTexture!;
+
+    /// <summary>Dropped at the portal, it lands below it and stays upright.</summary>
+    private void AssertStandsAtThePortal(TextureLoader banner)
+    {
+        game.Seconds(2f);
+        var portal = game.Main.portalPoint!.Position;
+        var at = banner.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(portal.X, portal.Z), new Vector2(at.X, at.Z)) < 0.1f, $"The banner is at {at}, the portal at {portal}.");
+        Assert.True(Vector3.Dot(banner.Transform.Up, Vector3.UnitY) > 0.99f, $"The banner fell over: up is {banner.Transform.Up}.");
+    }
 }
