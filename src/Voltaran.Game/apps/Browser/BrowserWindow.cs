@@ -58,7 +58,7 @@ public static class BrowserWindow
         app.home = home.GameObject;
         home.Child(Centred(WebText.Label("VoltWeb", 40, 0f, -16f, 600f, 52f, ActionBlue, bold: true)));
         home.Child(Centred(WebText.Label("Type an address or choose a site", TextSize, 0f, -70f, 600f, 36f, WebText.Ink)));
-        var grid = Ui.Grid("Quick Access", new Vector2(120f, 112f), new Vector2(24f, 12f)).Anchor(Vector2.Zero, Vector2.One).Parent(home.Rect);
+        var grid = Ui.Grid("Quick Access", new Vector2(150f, 116f), new Vector2(20f, 12f)).Anchor(Vector2.Zero, Vector2.One).Parent(home.Rect);
         grid.Rect.OffsetMin = new Vector2(24f, 12f);
         grid.Rect.OffsetMax = new Vector2(-24f, -124f);
         grid.GameObject.GetComponent<GridLayoutGroup>()!.ChildAlignment = TextAnchor.UpperCenter;
@@ -93,11 +93,11 @@ public static class BrowserWindow
     /// <summary>A quick-access button: the site's icon (child 0) over its name (child 1).</summary>
     private static void BuildQuickAccess(GameObject root)
     {
-        var node = Ui.Of(root).Size(120f, 112f);
+        var node = Ui.Of(root).Size(150f, 116f);
         root.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.9f);
         root.AddComponent<Button>().TargetGraphic = root.GetComponent<Image>();
         node.Child(Ui.Image("Icon").Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, -6f).Size(72f, 72f).RaycastTarget(false).With<Image>(i => i.PreserveAspect = true));
-        node.Child(Ui.Text("Name", "", 20).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(0f, 4f).Size(116f, 30f).Align(TextAnchor.MiddleCenter).RaycastTarget(false).Color(WebText.Ink));
+        node.Child(Ui.Text("Name", "", 23).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(0f, 4f).Size(146f, 32f).Align(TextAnchor.MiddleCenter).RaycastTarget(false).Color(WebText.Ink));
     }
 
     private static UiNode Centred(UiNode label)
