@@ -21,7 +21,7 @@ public sealed class Browser : App
     public Website? web;
     public Image? background;
 
-    public float loadSeconds = 2f;
+    public float loadSeconds;
 
     public void Home()
     {
