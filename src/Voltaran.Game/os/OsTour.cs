@@ -47,6 +47,16 @@ public enum OsTourStop
     DevicePicker,
     MyDevices,
     PrinterSheet,
+    Browser,
+    BrowserLoading,
+    News,
+    PartsWiki,
+    FreeRam,
+    PrintShop,
+    PrintShopThanks,
+
+    /// <summary>The print shop's banner, delivered beside the desk.</summary>
+    Banner,
 }
 
 /// <summary>
@@ -208,6 +218,10 @@ public sealed partial class OsTour : Behaviour
                 break;
             case OsTourStop.PrintDialog or OsTourStop.DevicePicker or OsTourStop.MyDevices or OsTourStop.PrinterSheet:
                 yield return ToDeviceScreen(os);
+                yield break;
+            case OsTourStop.Browser or OsTourStop.BrowserLoading or OsTourStop.News or OsTourStop.PartsWiki or OsTourStop.FreeRam
+                or OsTourStop.PrintShop or OsTourStop.PrintShopThanks or OsTourStop.Banner:
+                yield return ToBrowserScreen(os);
                 yield break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));
