@@ -62,6 +62,9 @@ public static class OverclockWindow
         var text = label.GameObject.GetComponent<Text>()!;
         text.FontSize = 22;
         text.Color = Ink;
+
+        // The caption takes presses too, as a player expects of a check box's label.
+        text.RaycastTarget = true;
         label.GameObject.AddComponent<LocalizationText>();
         return toggle;
     }
