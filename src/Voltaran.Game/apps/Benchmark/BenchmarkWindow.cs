@@ -42,7 +42,7 @@ public static class BenchmarkWindow
             Number("Value " + i, 24, 226f, top - 26f, 70f, 32f, TextAnchor.MiddleRight).Get(out app.text_marks[i]).Parent(client);
         }
 
-        Caption("Total", 310f, -12f, 120f).Align(TextAnchor.MiddleCenter).Parent(client);
+        Caption("Total", 310f, -44f, 120f).Align(TextAnchor.MiddleCenter).Parent(client);
         var ring = Ui.Image("Ring", OsArt.ScoreRing()).Anchor(0f, 1f).Pivot(0.5f, 0.5f).Pos(370f, -148f).Size(124f, 124f).RaycastTarget(false).Color(Track).Parent(client);
         Ui.Image("Mark", OsArt.ScoreRing()).Stretch().RaycastTarget(false).Color(new Color(0.25f, 0.55f, 0.95f))
             .With<Image>(image =>

@@ -32,8 +32,8 @@ public static class OverclockWindow
         Meter.Build("Temperature Bar", 1f, Overclock.Cold, Track).Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -186f).Size(240f, 26f).Get<Slider>(out app.tempBar).Parent(client);
         app.tempFill = app.tempBar.FillRect!.GameObject.GetComponent<Image>();
 
-        var warning = Ui.Object("Warning").Anchor(0f, 1f).Pivot(0f, 1f).Pos(264f, -168f).Size(130f, 84f).With<CanvasGroup>().Get<CanvasGroup>(out app.warningGroup).Parent(client);
-        Ui.Image("Sign", OsArt.HotIcon()).Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, 0f).Size(48f, 48f).RaycastTarget(false).Parent(warning.Rect);
+        var warning = Ui.Object("Warning").Anchor(0f, 1f).Pivot(0f, 1f).Pos(264f, -184f).Size(130f, 72f).With<CanvasGroup>().Get<CanvasGroup>(out app.warningGroup).Parent(client);
+        Ui.Image("Sign", OsArt.HotIcon()).Anchor(0.5f, 1f).Pivot(0.5f, 1f).Pos(0f, 0f).Size(42f, 42f).RaycastTarget(false).Parent(warning.Rect);
         Ui.Text("Too hot!", "Too hot!", 22).Anchor(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Pos(0f, 0f).Size(0f, 30f)
             .Align(TextAnchor.MiddleCenter).RaycastTarget(false).Color(Overclock.Hot).With<Text>(t => t.FontStyle = FontStyle.Bold).With<LocalizationText>().Parent(warning.Rect);
         app.warning = warning.GameObject;
@@ -56,7 +56,9 @@ public static class OverclockWindow
     {
         var toggle = Ui.Toggle("Auto", "Auto", app.auto).Anchor(0f, 1f).Pivot(0f, 1f).Pos(16f, -100f).Size(160f, 32f)
             .With<Toggle>(t => t.OnValueChanged.AddListener(app.OnToggleChangedAuto));
-        ((RectTransform)toggle.Rect.Find("Background")!).SizeDelta = new Vector2(28f, 28f);
+        var box = (RectTransform)toggle.Rect.Find("Background")!;
+        box.SizeDelta = new Vector2(28f, 28f);
+        box.GameObject.GetComponent<Image>()!.Color = new Color(0.55f, 0.58f, 0.64f);
         var label = toggle.Rect.Find("Label")!;
         ((RectTransform)label).SetLayout(Vector2.Zero, Vector2.One, new Vector2(20f, 0f), new Vector2(-40f, 0f));
         var text = label.GameObject.GetComponent<Text>()!;

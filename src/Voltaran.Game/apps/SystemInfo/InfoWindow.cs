@@ -16,7 +16,7 @@ public static class InfoWindow
 
     private const float RowHeight = 32f;
     private static readonly Color Ink = new(0.12f, 0.13f, 0.16f);
-    private static readonly Color Muted = new(0.35f, 0.38f, 0.45f);
+    private static readonly Color Muted = new(0.3f, 0.33f, 0.4f);
 
     public static void Build(Info app, RectTransform client)
     {
@@ -39,7 +39,7 @@ public static class InfoWindow
     private static Text Row(UiNode rows, string name, string caption)
     {
         var row = Ui.Object(name).Preferred(height: RowHeight).Parent(rows.Rect);
-        Ui.Text("Caption", caption, 20).Anchor(Vector2.Zero, new Vector2(0.45f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f).Align(TextAnchor.MiddleLeft)
+        Ui.Text("Caption", caption, 22).Anchor(Vector2.Zero, new Vector2(0.45f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f).Align(TextAnchor.MiddleLeft)
             .RaycastTarget(false).Color(Muted).With<Text>(t => t.SupportRichText = false).Parent(row.Rect);
         var value = Ui.Text(Info.CardTextName, string.Empty, 22).Anchor(new Vector2(0.45f, 0f), Vector2.One).Pivot(0f, 0.5f).Size(0f, 0f)
             .Align(TextAnchor.MiddleLeft).RaycastTarget(false).Color(Ink).With<Text>(t =>
