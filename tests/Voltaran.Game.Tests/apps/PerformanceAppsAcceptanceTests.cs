@@ -49,23 +49,8 @@ public sealed class PerformanceAppsAcceptanceTests : IDisposable
     [Fact]
     public void A_player_rates_overclocks_and_inspects_the_computer_then_plays_pong()
     {
-        game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, gravity = true, temperature = 20f, light = true, coin = 2000 }, Room()));
-        game.Seconds(1f);
-        var pc = Item<Case>(CaseId);
-        Seat(BoardId, pc.Motherboard!);
-        var board = Item<Motherboard>(BoardId);
-        Seat(ProcessorId, board.external.CPU[0]);
-        Seat(CoolerId, board.external.CPU_fan[0]);
-        Seat(FirstMemoryId, board.external.RAM[0]);
-        Seat(SecondMemoryId, board.external.RAM[1]);
-        Seat(CardId, board.external.GPU[0]);
-        Seat(SupplyId, pc.External.supply[0]);
-        Seat(DriveId, pc.External.drive[0]);
-        board.ConnectMonitor(Item<Display>(MonitorId));
-        Assert.Empty(game.Log.Messages(LogLevel.Error));
-        Assert.Equal("2,000$", game.MoneyText);
-        var os = PowerOnToDesktop(pc, board);
-        game.ZoomIn(Item<Display>(MonitorId));
+        var (os, display) = OpenRoomToDesktop();
+        game.ZoomIn(display);
 
         // 5. Benchmark: close stays off for about 12 s; the graphics bar ends at 1601–2000; "Score" is the total.
         var benchmark = RunBenchmark(os);
@@ -160,6 +145,28 @@ public sealed class PerformanceAppsAcceptanceTests : IDisposable
         Assert.InRange(MathF.Abs(pong.pos.X), 0f, 5f);
         Assert.True(game.Retries.Count == 0, string.Join("\n", game.Retries));
     }
+
+    /// <summary>Opens the Apartment with the parts on the desk, puts each into its slot, wires the monitor and powers on to the desktop.</summary>
+    private (OperatingSystem Os, Display Display) OpenRoomToDesktop()
+    {
+        game.OpenRoom(GameHarness.SaveText(new GameData { room = 0, gravity = true, temperature = 20f, light = true, coin = 2000 }, Room()));
+        game.Seconds(1f);
+        var pc = Item<Case>(CaseId);
+        Seat(BoardId, pc.Motherboard!);
+        var board = Item<Motherboard>(BoardId);
+        Seat(ProcessorId, board.external.CPU[0]);
+        Seat(CoolerId, board.external.CPU_fan[0]);
+        Seat(FirstMemoryId, board.external.RAM[0]);
+        Seat(SecondMemoryId, board.external.RAM[1]);
+        Seat(CardId, board.external.GPU[0]);
+        Seat(SupplyId, pc.External.supply[0]);
+        Seat(DriveId, pc.External.drive[0]);
+        board.ConnectMonitor(Item<Display>(MonitorId));
+        Assert.Empty(game.Log.Messages(LogLevel.Error));
+        Assert.Equal("2,000$", game.MoneyText);
+        return (PowerOnToDesktop(pc, board), Item<Display>(MonitorId));
+    }
+
 
     private static int Shown(Text text) => int.Parse(text.Value.Replace("°C", "", StringComparison.Ordinal), CultureInfo.CurrentCulture);
 
