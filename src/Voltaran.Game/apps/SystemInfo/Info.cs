@@ -11,15 +11,15 @@ namespace PC.Component.Software;
 /// </summary>
 public sealed class Info : App
 {
+    /// <summary>The name of the text inside a graphics line that shows the card.</summary>
+    public const string CardTextName = "Card";
+
     public Text? cpuText;
     public Text? ramText;
     public Text? storageText;
     public GameObject[] gpuInfo = [];
     public Text? cpuTempText;
     public Text[] gpuTexts = [];
-
-    /// <summary>The name of the text inside a graphics line that shows the card.</summary>
-    public const string CardTextName = "Card";
 
     protected override void Start()
     {

@@ -41,6 +41,29 @@ public sealed class PongTests : IDisposable
         Assert.Equal((0, 0), (pong.scoreLeft, pong.scoreRight));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(100f, 0f, true)]
+    [InlineData(-120f, 10f, true)]
+    [InlineData(0f, 31.9f, false)]
+    [InlineData(60f, -31.9f, false)]
+    public void The_computer_gets_to_flat_returns_and_loses_steep_ones(float height, float above, bool returned)
+    {
+        var pong = Open();
+        pong.pos = new Vector2(150f, height + above);
+        pong.ballDirection = Vector2.UnitX;
+        pong.paddleRightPos.Y = height;
+        var player = pong.paddleRightPos.Y;
+
+        // The player's return, then the player keeps still out of the way of the next one.
+        RunUntil(() => pong.ballDirection.X < 0f, 1f);
+        RunUntil(() => pong.ballDirection.X > 0f || pong.Serving, 4f);
+
+        Assert.Equal(player, pong.paddleRightPos.Y);
+        Assert.Equal(returned, !pong.Serving);
+        Assert.Equal(returned ? 0 : 1, pong.scoreRight);
+    }
+
     [Fact]
     public void The_computer_paddle_never_outruns_its_speed_nor_leaves_the_field()
     {
