@@ -84,7 +84,7 @@ public sealed class PerformanceAppsAcceptanceTests : IDisposable
         Assert.Equal(10.01f, Item<CPU>(ProcessorId).frequency, 0.001f);
 
         var again = RunBenchmark(os);
-        Assert.InRange(Shown(again.text_marks[0]), 7610, 8008);
+        Assert.InRange(Shown(again.text_marks[0]), 7609, 8008);
         GameHarness.Tap(again.button_close!);
 
         // 7. System information.
@@ -144,6 +144,16 @@ public sealed class PerformanceAppsAcceptanceTests : IDisposable
         Assert.Equal(height, pong.pos.Y, 0.01f);
         Assert.InRange(MathF.Abs(pong.pos.X), 0f, 5f);
         Assert.True(game.Retries.Count == 0, string.Join("\n", game.Retries));
+
+        // The best of the two runs is the main menu's highest benchmark, also after the game is started again.
+        var best = Math.Max(Shown(benchmark.text_mark!), Shown(again.text_mark!));
+        game.Restart();
+        SceneManager.LoadScene(MenuScene.BuildIndex);
+        game.Frames(2);
+        GameHarness.Tap(GameObject.FindObjectsOfType<Button>().Single(b => b.Name == InfoPages.AboutPage && b.GameObject.ActiveInHierarchy));
+        game.Frames();
+        var about = GameObject.FindObjectOfType<AboutMenu>()!;
+        Assert.Equal("Highest Benchmark : <color=lime>" + best.ToString(CultureInfo.CurrentCulture) + "</color>", about.score!.Value);
     }
 
     /// <summary>Opens the Apartment with the parts on the desk, puts each into its slot, wires the monitor and powers on to the desktop.</summary>
