@@ -3,11 +3,13 @@ namespace Voltaran.Game.Content;
 /// <summary>Every loose room object saved under "Components/" + spawn id.</summary>
 public static class ItemTemplates
 {
-    public static IEnumerable<string> SpawnIds => FurnitureItems.SpawnIds.Concat(RoomObjectItems.SpawnIds);
+    public static IEnumerable<string> SpawnIds => FurnitureItems.SpawnIds.Concat(RoomObjectItems.SpawnIds).Concat(ToyItems.SpawnIds);
 
     public static void Register()
     {
         FurnitureItems.Register();
         RoomObjectItems.Register();
+        ToyEffects.Register();
+        ToyItems.Register();
     }
 }
