@@ -7,15 +7,24 @@ public class Bomb : Behaviour
     public float threshold = 10f;
     public bool played;
 
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>A contact of <paramref name="impulse"/> N·s: from the threshold on, the bomb goes off, once.</summary>
+    internal void Knock(float impulse)
     {
-        if (played || Contact.IsStale(this, collision) || collision.Impulse.Length() < threshold)
+        if (played || impulse < threshold)
         {
             return;
         }
 
         played = true;
         Explode();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!Contact.IsStale(this, collision))
+        {
+            Knock(collision.Impulse.Length());
+        }
     }
 
     /// <summary>The explosion at the bomb's pose; the bomb is gone.</summary>

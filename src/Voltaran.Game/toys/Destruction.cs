@@ -50,11 +50,20 @@ public class Destruction : Behaviour, IExplosionDamageHandler
     {
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>A contact of <paramref name="impulse"/> N·s.</summary>
+    internal void Knock(float impulse)
     {
-        if (!Contact.IsStale(this, collision) && collision.Impulse.Length() >= force)
+        if (impulse >= force)
         {
             Break();
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!Contact.IsStale(this, collision))
+        {
+            Knock(collision.Impulse.Length());
         }
     }
 }

@@ -24,7 +24,11 @@ public sealed class Generator : Behaviour
 
     protected override void Start() => StartCoroutine(OpenField());
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Entered(other);
+
+    protected override void OnTriggerExit(Collider other) => Left(other);
+
+    internal void Entered(Collider other)
     {
         if (!other.IsTrigger && other.GameObject.GetComponent<Hardware>() is { IsAlive: true } hardware)
         {
@@ -33,7 +37,7 @@ public sealed class Generator : Behaviour
         }
     }
 
-    protected override void OnTriggerExit(Collider other)
+    internal void Left(Collider other)
     {
         // Only a feed this field gave is taken back: another source's count stays.
         if (other.GameObject.GetComponent<Hardware>() is { } hardware && hardwares.Remove(hardware) && hardware.IsAlive)

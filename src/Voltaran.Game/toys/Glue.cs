@@ -9,12 +9,21 @@ public sealed class Glue : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (used || Contact.IsStale(this, collision))
+        if (!Contact.IsStale(this, collision))
+        {
+            Touch(collision.Collider);
+        }
+    }
+
+    /// <summary>The glue touches <paramref name="other"/>: a seated, unglued part there is glued, once.</summary>
+    internal void Touch(Collider other)
+    {
+        if (used)
         {
             return;
         }
 
-        if (Contact.Owner<Item>(collision.Collider) is not { glue: false } item || item.GameObject.CompareTag(GlueTag)
+        if (Contact.Owner<Item>(other) is not { glue: false } item || item.GameObject.CompareTag(GlueTag)
             || item.GetComponent<FixedJoint>() is not { IsAlive: true } joint)
         {
             return;

@@ -99,12 +99,21 @@ public sealed class Hook : Item
         lastWall = wall;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>The hammer's knock: a hooked hook comes loose.</summary>
+    public void KnockLoose()
     {
-        if (hooked && !Contact.IsStale(this, collision) && collision.Collider.CompareTag(HammerTag))
+        if (hooked)
         {
             Hooked = false;
             ToySound.Play(source, releaseSound, Transform.Position);
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!Contact.IsStale(this, collision) && collision.Collider.CompareTag(HammerTag))
+        {
+            KnockLoose();
         }
     }
 }

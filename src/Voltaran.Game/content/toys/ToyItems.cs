@@ -52,6 +52,14 @@ public static class ToyItems
         AddKnock(root, "impact");
     }
 
+    /// <summary>Makes a display crack on a hard knock, at its figure in the balance table.</summary>
+    public static void AddBreakable(GameObject root, string spawnId)
+    {
+        var breakable = root.AddComponent<Breakable>();
+        breakable.breakForce = Figures.displayBreakForce.GetValueOrDefault(spawnId, breakable.breakForce);
+        breakable.breakSound = SoundKit.Get("break");
+    }
+
     /// <summary>A knock when the object meets something fast enough.</summary>
     public static void AddKnock(GameObject root, string clip)
     {
