@@ -30,4 +30,13 @@ public sealed class ConveyorBelt : Behaviour
         Transform.Position = start - (moveDir * Time.FixedDeltaTime);
         rb.MovePosition(start);
     }
+
+    // The move is in the body; the belt is drawn where it stands.
+    protected override void Update()
+    {
+        if (Transform.Position != start)
+        {
+            Transform.Position = start;
+        }
+    }
 }

@@ -185,7 +185,7 @@ public static class RoomObjectItems
         var bin = inside.GameObject.AddComponent<global::Dustbin>();
         bin.returnDelay = Balance.Table.Get<ToysDef>().dustbinReturnDelay;
 
-        // The lid hangs on a hinge at the back rim and lies along +Z: lifting it is a turn about −X.
+        // The lid hangs on a hinge at the back rim and lies along +Z: lifting it is a turn about −X, read as a positive hinge angle.
         var lid = ItemKit.AddPoint(root.Transform, "Lid", new Vector3(0f, Height, -Radius));
         var lidMesh = ShapeCache.Get(ItemKit.PathOf(Dustbin) + " Lid", b =>
         {
@@ -194,7 +194,7 @@ public static class RoomObjectItems
         });
         Props.Show(lid.GameObject, lidMesh, Palette.BrushedMetal);
         ItemKit.AddBox(lid.GameObject, new Vector3(0f, 0.01f, Radius), new Vector3(Radius * 2f, 0.02f, Radius * 2f));
-        AddLidHinge(lid.GameObject, root, 0.5f, Vector3.UnitX, -110f, 0f);
+        AddLidHinge(lid.GameObject, root, 0.5f, Vector3.UnitX, 0f, 110f);
         bin.cover = lid;
     }
 
@@ -233,8 +233,8 @@ public static class RoomObjectItems
         var refill = ItemKit.AddVolume(root.Transform, "Refill", new Vector3(0f, Height + 0.2f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
         refill.GameObject.Tag = RefillTag;
         var tank = root.GetComponent<LiquidNitrogenTank>()!;
-        // The lid lies along −X from its hinge: lifting it is a turn about −Z.
-        tank.cover = AddLidHinge(hinge.GameObject, root, 0.3f, -Vector3.UnitZ, 0f, 110f);
+        // The lid lies along −X from its hinge: lifting it is a turn about −Z, read as a positive hinge angle.
+        tank.cover = AddLidHinge(hinge.GameObject, root, 0.3f, Vector3.UnitZ, 0f, 110f);
         tank.refillRange = refill.GameObject;
         var mouth = ItemKit.AddPoint(root.Transform, "Vapour", new Vector3(0f, Height + 0.05f, 0f));
         tank.particle = PartEffectTemplates.AddVapour(mouth.GameObject);
