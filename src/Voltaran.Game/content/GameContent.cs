@@ -15,6 +15,7 @@ public static class GameContent
         ShopCatalogue.Register();
         ComputerHallScene.Register();
         OsTourScene.Register();
+        ToyShowScene.Register();
         MenuScene.Register();
     }
 }

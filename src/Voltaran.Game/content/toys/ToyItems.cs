@@ -186,11 +186,18 @@ public static class ToyItems
         var field = new GameObject(FieldName) { Layer = Layers.IgnoreRaycast };
         field.Transform.SetParent(root.Transform, false);
         field.Transform.LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f);
+        var radius = Figures.generatorRadius;
         var sphere = field.AddComponent<SphereCollider>();
-        sphere.Radius = Figures.generatorRadius;
+        sphere.Radius = radius;
+
+        // A faint shell shows how far the field reaches.
+        var shell = ShapeCache.Get(FormattableString.Invariant($"Generator Field {radius:0.##}"), b => b.AddLathe(Sphere(radius, 16), 32));
+        Props.Show(field, shell, FieldGlow);
         sphere.IsTrigger = true;
         field.AddComponent<global::Generator>();
     }
+
+    private static Material FieldGlow => new(Shader.Transparent) { Color = new Color(0.3f, 0.8f, 1f, 0.07f), DoubleSided = true };
 
     private static Material GeneratorGlow => new(Shader.Lit) { Color = new Color(0.3f, 0.7f, 0.9f), EmissionEnabled = true, EmissionColor = new Color(0.2f, 0.8f, 1f) };
 
