@@ -94,7 +94,8 @@ public static class ToyItems
         var hook = root.GetComponent<global::Hook>()!;
         hook.detectInterval = toys.hookDetectInterval;
         hook.detectDistance = toys.hookDetectDistance;
-        hook.hookOffset = new Vector3(0f, plate.Y * 0.5f, plate.Z + 0.002f);
+        // From inside the plate (its own collider is not hit from within), so a hook flush with a wall finds it.
+        hook.hookOffset = new Vector3(0f, plate.Y * 0.5f, plate.Z * 0.5f);
         hook.fixSound = SoundKit.Get("hook_fix");
         hook.releaseSound = SoundKit.Get("hook_release");
         hook.source = root.AddComponent<AudioSource>();
