@@ -23,6 +23,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 pendingForce;
     private Vector3 pendingTorque;
     private Vector3? movePosition;
+    private bool continuousCollision;
     private Quaternion? moveRotation;
     private float dampedStep;
 
@@ -69,6 +70,17 @@ public sealed class Rigidbody : Behaviour
         set
         {
             useGravity = value;
+            ApplySettings();
+        }
+    }
+
+    /// <summary>Swept collision for a fast small body (a thrown bomb, a rocket), so it cannot pass through thin things in one step.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set
+        {
+            continuousCollision = value;
             ApplySettings();
         }
     }
@@ -329,6 +341,7 @@ public sealed class Rigidbody : Behaviour
 
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
+        body.EnableCcd = continuousCollision;
         dampedStep = 0;
         if (body.AllowedMotion != ToMotionAxes(constraints))
         {

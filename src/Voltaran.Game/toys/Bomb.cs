@@ -23,7 +23,7 @@ public class Bomb : Behaviour
     {
         if (!Contact.IsStale(this, collision))
         {
-            Knock(collision.Impulse.Length());
+            Knock(Contact.Strength(collision));
         }
     }
 

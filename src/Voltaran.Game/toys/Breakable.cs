@@ -59,7 +59,7 @@ public sealed class Breakable : Behaviour
     {
         if (!Contact.IsStale(this, collision))
         {
-            Knock(collision.Impulse.Length(), collision.Collider);
+            Knock(Contact.Strength(collision), collision.Collider);
         }
     }
 

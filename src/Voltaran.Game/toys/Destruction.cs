@@ -63,7 +63,7 @@ public class Destruction : Behaviour, IExplosionDamageHandler
     {
         if (!Contact.IsStale(this, collision))
         {
-            Knock(collision.Impulse.Length());
+            Knock(Contact.Strength(collision));
         }
     }
 }

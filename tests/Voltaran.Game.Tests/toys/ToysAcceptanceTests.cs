@@ -88,6 +88,20 @@ public sealed class ToysAcceptanceTests : IDisposable
         Carry(gpu.Transform.Position, gpu.Transform.Position + new Vector3(0f, 0.5f, 0.8f), 0.3f);
         game.Seconds(0.5f);
         Assert.Same(gpu, board.external.GPU[0].attachedItem);
+
+        // 4. A bomb thrown hard at the pane: one blast, the shards, the glass smasher once, the monitor cracked.
+        var pane = Item<Glass>(PaneId);
+        var bomb = GameObject.FindObjectsOfType<Item>().First(i => i.SpawnId == ToyItems.Bomb);
+        var looseMonitor = Item<Display>(LooseMonitorId);
+        var target = pane.Transform.Position + new Vector3(0f, 0.4f, 0f);
+        Face(bomb.Transform.Position + new Vector3(0.2f, 1f, 1.3f), bomb.Transform.Position + new Vector3(0f, 0.05f, 0f));
+        Throw(bomb.Transform.Position + new Vector3(0f, 0.05f, 0f), target);
+        var thrown = bomb.IsAlive ? bomb.GetComponent<Rigidbody>()!.Velocity.Length() : -1f;
+        game.Seconds(1.5f);
+        Assert.False(bomb.IsAlive, $"the bomb lies at {bomb.Transform.Position}, the pane at {pane.Transform.Position}, thrown at {thrown}");
+        Assert.False(pane.IsAlive);
+        Assert.Equal([(Glass.SmasherAchievement, 2)], achievements.Increments);
+        Assert.True(looseMonitor.Damaged);
     }
 
     /// <summary>Stands at <paramref name="body"/> and, once settled there, looks at <paramref name="target"/>.</summary>
@@ -115,6 +129,23 @@ public sealed class ToysAcceptanceTests : IDisposable
         }
 
         game.Seconds(hold);
+        game.Release();
+    }
+
+    /// <summary>Grabs what is at <paramref name="from"/>, holds it up in line with <paramref name="to"/>, and sends it there with the wheel.</summary>
+    private void Throw(Vector3 from, Vector3 to)
+    {
+        game.AimAt(from);
+        game.Press();
+        for (var i = 1; i <= 20; i++)
+        {
+            game.AimAt(Vector3.Lerp(from, to, i / 20f));
+            game.Frames();
+        }
+
+        game.Seconds(0.5f);
+        Input.Pending.Scroll = new Vector2(0f, 10f);
+        game.Frames(2);
         game.Release();
     }
 

@@ -174,7 +174,9 @@ public static class ToyEffects
         capsule.Height = 0.32f;
         capsule.Direction = 1;
         capsule.Center = new Vector3(0f, 0.02f, 0f);
-        root.AddComponent<Rigidbody>().Mass = 0.3f;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 0.3f;
+        body.ContinuousCollision = true;
         var bomb = root.AddComponent<Bomb>();
         bomb.explode = Templates.Load(ExplosionSmall);
         bomb.threshold = toys.rocketThreshold;

@@ -144,6 +144,7 @@ public static class ToyItems
         var ball = root.AddComponent<SphereCollider>();
         ball.Radius = Radius;
         ball.Center = new Vector3(0f, Radius, 0f);
+        root.GetComponent<Rigidbody>()!.ContinuousCollision = true;
         var bomb = root.AddComponent<T>();
         bomb.explode = Templates.Load(ToyEffects.ExplosionBig);
         bomb.threshold = Figures.bombThreshold;
