@@ -1,3 +1,4 @@
+using System.Numerics;
 using Voltaran.Engine;
 
 /// <summary>
@@ -10,6 +11,9 @@ public sealed class Explosion : Behaviour
     public float range = 10f;
     public float damageRange = 5f;
     public float lifetime = 2f;
+
+    /// <summary>The fastest a blast sends anything: a light part is not shot out of the room.</summary>
+    public float maxSpeed = 12f;
 
     private readonly HashSet<IExplosionDamageHandler> damaged = [];
     private readonly HashSet<Rigidbody> pushed = [];
@@ -35,6 +39,13 @@ public sealed class Explosion : Behaviour
             if (collider.AttachedRigidbody is { IsAlive: true, IsKinematic: false } body && pushed.Add(body))
             {
                 body.AddExplosionForce(explosionForce, centre, range, 1f, ForceMode.Impulse);
+                if (body.Velocity.Length() > maxSpeed)
+                {
+                    body.Velocity = Vector3.Normalize(body.Velocity) * maxSpeed;
+                }
+
+                // Thrown fast, it is swept, so it cannot pass through a wall.
+                body.ContinuousCollision = true;
             }
         }
 

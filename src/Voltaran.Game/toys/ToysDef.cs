@@ -33,6 +33,9 @@ public sealed class ToysDef : IBalanceSection
 
     public required ExplosionFigures smallExplosion;
 
+    /// <summary>The fastest a blast sends anything, m/s.</summary>
+    public required float blastMaxSpeed;
+
     /// <summary>Seconds an explosion object lives.</summary>
     public required float explosionLife;
 
@@ -102,7 +105,7 @@ public sealed class ToysDef : IBalanceSection
             glassSmasherSteps < 1 ? "glassSmasherSteps must be at least 1." :
             !Positive(boxBombRange) ? "boxBombRange must be positive." :
             bigExplosion.Check() ?? smallExplosion.Check() ??
-            (!Positive(explosionLife) || !Positive(hookDetectInterval) || !Positive(hookDetectDistance) ? "explosionLife and the hook's figures must be positive." :
+            (!Positive(explosionLife) || !Positive(blastMaxSpeed) || !Positive(hookDetectInterval) || !Positive(hookDetectDistance) ? "explosionLife, blastMaxSpeed and the hook's figures must be positive." :
             !Positive(wallMountBreakForce) || !Positive(generatorRadius) || !Positive(elevatorAcceleration) || !Positive(airLiftSpeed) ? "wallMountBreakForce, generatorRadius, elevatorAcceleration and airLiftSpeed must be positive." :
             !float.IsFinite(dustbinReturnDelay) || dustbinReturnDelay < 0f ? "dustbinReturnDelay must not be negative." :
             launcherShots < 1 || !Positive(launcherInterval) || !Positive(launcherForce) || !float.IsFinite(launcherRecoil) || launcherRecoil < 0f ? "the launcher needs at least one shot, a positive interval and force and a recoil not below 0." :

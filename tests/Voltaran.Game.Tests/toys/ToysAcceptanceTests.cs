@@ -102,6 +102,42 @@ public sealed class ToysAcceptanceTests : IDisposable
         Assert.False(pane.IsAlive);
         Assert.Equal([(Glass.SmasherAchievement, 2)], achievements.Increments);
         Assert.True(looseMonitor.Damaged);
+
+        // 7. Called, the elevator sets off; called again on the way it stops, and its next trip goes back.
+        var lift = GameObject.Find(LoftScene.Elevator)!.GetComponent<Platform>()!;
+        var call = LoftScene.Layout.Anchors.Extras["ElevatorCallBottom"].Center + new Vector3(0f, 0f, 0.07f);
+        Face(call + new Vector3(0f, -0.2f, 1.2f), call);
+        game.Tap(call);
+        game.Seconds(0.8f);
+        Assert.True(lift.moving);
+        game.Tap(call);
+        var stopped = lift.Transform.Position;
+        game.Seconds(0.5f);
+        Assert.False(lift.moving);
+        Assert.Equal(stopped, lift.Transform.Position);
+        Assert.True(stopped.Y > lift.pointA!.Position.Y + 0.1f);
+        game.Tap(call);
+        game.Seconds(4f);
+        Assert.True(Vector3.Distance(lift.Transform.Position, lift.pointA.Position) < Platform.ArriveDistance);
+
+        // 9. Saved, left and opened again: the hook on its wall, the glue in the card, the elevator where it stopped.
+        game.Tap(call);
+        game.Seconds(0.8f);
+        game.Tap(call);
+        var left = (lift.Transform.Position, lift.goA);
+        var hookAt = hook.Transform.Position;
+        Assert.True(game.SaveAndReopen());
+        game.Seconds(0.5f);
+        var again = GameObject.Find(LoftScene.Elevator)!.GetComponent<Platform>()!;
+        Assert.Equal(left, (again.Transform.Position, again.goA));
+        var hookAgain = Item<Hook>(HookId);
+        Assert.True(hookAgain.Hooked);
+        Assert.True(Vector3.Distance(hookAt, hookAgain.Transform.Position) < 0.01f);
+        var cards = GameObject.FindObjectsOfType<Item>().Where(i => i.SpawnId == "GPU_P1").ToList();
+        Assert.True(cards.Count == 1, string.Join(",", GameObject.FindObjectsOfType<Item>().Select(i => i.SpawnId)) + string.Join("\n", game.Log.Messages(LogLevel.Warning)) + string.Join("\n", game.Log.Messages(LogLevel.Error)));
+        Assert.True(cards[0].glue);
+        Assert.Empty(game.Retries);
+        Assert.Empty(game.Log.Messages(LogLevel.Error));
     }
 
     /// <summary>Stands at <paramref name="body"/> and, once settled there, looks at <paramref name="target"/>.</summary>

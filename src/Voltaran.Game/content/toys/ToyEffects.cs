@@ -90,6 +90,7 @@ public static class ToyEffects
         explosion.range = figures.range;
         explosion.damageRange = figures.damageRange;
         explosion.lifetime = life;
+        explosion.maxSpeed = Figures.blastMaxSpeed;
 
         var light = root.AddComponent<Light>();
         light.Color = new Color(1f, 0.75f, 0.4f);
