@@ -89,6 +89,20 @@ public sealed class ToysAcceptanceTests : IDisposable
         game.Seconds(0.5f);
         Assert.Same(gpu, board.external.GPU[0].attachedItem);
 
+        // 5. Dropped into the generator's field the fan spins; carried out, it spins down.
+        var fan = Item<Hardware>(FanId);
+        var generator = Item<Item>(GeneratorId);
+        Assert.False(fan.Power);
+        var fanFrom = fan.Transform.Position;
+        CarryWalking(fan, generator.Transform.Position + new Vector3(0f, 0.6f, 0f), Key.W, () => Flat(fan.Transform.Position - generator.Transform.Position) < 0.8f);
+        game.Seconds(2f);
+        Assert.True(fan.Power, $"the fan lies at {fan.Transform.Position} from {fanFrom}, the player at {PlayerAt}, the generator at {generator.Transform.Position}");
+        var blades = fan.GetComponentInChildren<FanSpin>()!;
+        Assert.True(blades.Velocity > 0f);
+        CarryWalking(fan, fan.Transform.Position + new Vector3(0f, 0.4f, 0f), Key.S, () => Flat(fan.Transform.Position - generator.Transform.Position) > 2.5f, facing: generator.Transform.Position);
+        game.Seconds(2f);
+        Assert.False(fan.Power);
+
         // 4. A bomb thrown hard at the pane: one blast, the shards, the glass smasher once, the monitor cracked.
         var pane = Item<Glass>(PaneId);
         var bomb = GameObject.FindObjectsOfType<Item>().First(i => i.SpawnId == ToyItems.Bomb);
@@ -185,6 +199,31 @@ public sealed class ToysAcceptanceTests : IDisposable
         game.Release();
     }
 
+    /// <summary>
+    /// Stands back from <paramref name="body"/> (or, with <paramref name="facing"/>, in front of that), grabs it and, aiming
+    /// at <paramref name="aim"/>, walks with <paramref name="walk"/> until <paramref name="done"/>; then lets go.
+    /// </summary>
+    private void CarryWalking(Component body, Vector3 aim, Key walk, Func<bool> done, Vector3? facing = null)
+    {
+        var at = body.Transform.Position;
+        var away = Vector3.Normalize((at - (facing ?? aim)) with { Y = 0f });
+        var grip = at + new Vector3(0f, 0.03f, 0f);
+        Face(at + (away * (facing is null ? 1.6f : -1.6f)) + new Vector3(0f, 1f, 0f), grip);
+        game.AimAt(grip);
+        game.Press();
+        for (var step = 0; step < 80 && !done(); step++)
+        {
+            game.AimAt(aim);
+            game.Hold(walk, 0.05f);
+        }
+
+        game.Release();
+    }
+
+    private static Vector3 PlayerAt => global::Player.Instance!.Transform.Position;
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
     private T Item<T>(int id)
         where T : Component => game.Main.GetItemById(id)!.GetComponent<T>()!;
 
@@ -198,9 +237,9 @@ public sealed class ToysAcceptanceTests : IDisposable
             Item(ToyItems.Hook, HookId, At(new Vector3(3f, 0f, 2.6f))),
             Item(RoomObjectItems.Glue, GlueId, At(new Vector3(1.75f, FurnitureItems.DeskSize.Y, -3.45f))),
             Item(ToyItems.GlassPane, PaneId, At(new Vector3(-3f, 0f, -1.6f))),
-            Item("Monitor_L22", LooseMonitorId, At(new Vector3(-3.5f, 0f, -3.7f))),
+            Item("Monitor_L22", LooseMonitorId, At(new Vector3(-3.3f, 0f, -2.6f))),
             Item(ToyItems.Generator, GeneratorId, At(new Vector3(-1f, 0f, 0.5f))),
-            Item("Fan_B120_RGB", FanId, At(new Vector3(0.5f, 0f, 0.5f))),
+            Item("Fan_B120_RGB", FanId, At(new Vector3(1.5f, 0f, 1.5f))),
             Item(RoomObjectItems.Dustbin, BinId, At(new Vector3(3.6f, 0f, -1.4f))),
             Item("Monitor_L22", DeskMonitorId, new RoomPose(LoftScene.Desk.Apply(FurnitureItems.DeskMonitorPlace), LoftScene.Desk.Yaw)),
         ],
