@@ -80,8 +80,16 @@ public sealed class Rigidbody : Behaviour
         get => continuousCollision;
         set
         {
+            if (continuousCollision == value)
+            {
+                return;
+            }
+
             continuousCollision = value;
-            ApplySettings();
+            if (Body is { } body)
+            {
+                body.EnableCcd = value;
+            }
         }
     }
 

@@ -27,10 +27,11 @@ public sealed class AssemblyLine : Behaviour
 
     private IEnumerator Run()
     {
+        var wait = new WaitForSeconds(pause);
         while (true)
         {
             Belt(true, 0f);
-            yield return new WaitForSeconds(pause);
+            yield return wait;
             for (var elapsed = 0f; elapsed < moveDuration; elapsed += Time.DeltaTime)
             {
                 Belt(true, speedCurve(elapsed / moveDuration));

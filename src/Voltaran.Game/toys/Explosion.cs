@@ -12,8 +12,11 @@ public sealed class Explosion : Behaviour
     public float damageRange = 5f;
     public float lifetime = 2f;
 
-    /// <summary>The fastest a blast sends anything: a light part is not shot out of the room.</summary>
+    /// <summary>The fastest a blast sends anything: a light part is not shot through a wall and out of the room.</summary>
     public float maxSpeed = 12f;
+
+    /// <summary>Metres per second from which one physics step could carry a thin part through a wall.</summary>
+    private const float SweptSpeed = 5f;
 
     private readonly HashSet<IExplosionDamageHandler> damaged = [];
     private readonly HashSet<Rigidbody> pushed = [];
@@ -32,20 +35,29 @@ public sealed class Explosion : Behaviour
         }
 
         // After the damage, so the pieces of what broke fly too.
-        Physics.SyncTransforms();
+        if (damaged.Count > 0)
+        {
+            Physics.SyncTransforms();
+        }
+
         pushed.Clear();
         foreach (var collider in Physics.OverlapSphere(centre, range))
         {
             if (collider.AttachedRigidbody is { IsAlive: true, IsKinematic: false } body && pushed.Add(body))
             {
                 body.AddExplosionForce(explosionForce, centre, range, 1f, ForceMode.Impulse);
-                if (body.Velocity.Length() > maxSpeed)
+                var speed = body.Velocity.Length();
+                if (speed > maxSpeed)
                 {
-                    body.Velocity = Vector3.Normalize(body.Velocity) * maxSpeed;
+                    body.Velocity = body.Velocity / speed * maxSpeed;
                 }
 
-                // Thrown fast, it is swept, so it cannot pass through a wall.
-                body.ContinuousCollision = true;
+                // Flung faster than a step may carry it through a wall, it is swept from now on.
+                if (speed > SweptSpeed)
+                {
+                    body.ContinuousCollision = true;
+                }
+
             }
         }
 

@@ -77,7 +77,7 @@ public sealed class ExplosivesTests : IDisposable
         EngineLoop.Step(Time.FixedDeltaTime);
 
         Assert.Equal([(Glass.SmasherAchievement, 2)], rig.Achievements.Increments);
-        Assert.InRange(GameObject.FindObjectsOfType<MeshCollider>().Count, 12, 16);
+        Assert.InRange(Shards().Count, 12, 16);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class ExplosivesTests : IDisposable
         Assert.True(single.Velocity.X < -1f);
         Assert.False(pane.GameObject.IsAlive);
         Assert.Single(rig.Achievements.Increments);
-        var shards = GameObject.FindObjectsOfType<MeshCollider>().Select(m => m.AttachedRigidbody!).ToList();
+        var shards = Shards();
         Assert.InRange(shards.Count, 12, 16);
         Assert.All(shards, shard => Assert.True(shard.Velocity.Z > 0f, "a shard of the blast did not fly"));
         Assert.Equal(hookAt, hook.Transform.Position);
@@ -181,6 +181,8 @@ public sealed class ExplosivesTests : IDisposable
         Assert.Empty(GameObject.FindObjectsOfType<SelfRemoval>());
         Assert.Equal(3, ToyRig.Items(ToyItems.Bomb).Count);
     }
+
+    private static List<Rigidbody> Shards() => [.. GameObject.FindObjectsOfType<Rigidbody>().Where(b => b.GameObject.Name == ToyEffects.ShardName)];
 
     private static GameObject Box(string name, Vector3 position)
     {

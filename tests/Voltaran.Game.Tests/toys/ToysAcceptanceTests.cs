@@ -140,8 +140,10 @@ public sealed class ToysAcceptanceTests : IDisposable
         game.Tap(call);
         var left = (lift.Transform.Position, lift.goA);
         var hookAt = hook.Transform.Position;
+        var kept = GameObject.FindObjectsOfType<Item>().Select(i => i.SpawnId).Order().ToList();
         Assert.True(game.SaveAndReopen());
         game.Seconds(0.5f);
+        Assert.Equal(kept, GameObject.FindObjectsOfType<Item>().Select(i => i.SpawnId).Order().ToList());
         var again = GameObject.Find(LoftScene.Elevator)!.GetComponent<Platform>()!;
         Assert.Equal(left, (again.Transform.Position, again.goA));
         var hookAgain = Item<Hook>(HookId);

@@ -15,6 +15,9 @@ public static class ToyEffects
     public const string Rocket = "Effects/Rocket";
     public const string DecorCase = "Effects/DecorCase";
 
+    /// <summary>The name of each piece of a shattered pane.</summary>
+    public const string ShardName = "Shard";
+
     /// <summary>The pane's glass, shared with the pane item so the shards cover it exactly.</summary>
     public static readonly Vector2 PaneSize = new(1f, 0.7f);
 
@@ -146,17 +149,30 @@ public static class ToyEffects
             }
 
             var mesh = ShapeCache.Get($"Glass Shard {pattern} {i}", b => b.AddExtrude(local, PaneThickness, new Vector3(0f, 0f, -PaneThickness * 0.5f)));
-            var shard = new GameObject("Shard");
+            var shard = new GameObject(ShardName);
             shard.Transform.SetParent(root.Transform, false);
             shard.Transform.LocalPosition = centre + new Vector3(middle, 0f);
             Props.Show(shard, mesh, Palette.Glass);
-            var hull = shard.AddComponent<MeshCollider>();
-            hull.Convex = true;
-            hull.Mesh = mesh;
+            // A box round the piece: ~150 shards at once cannot each build a hull in a frame.
+            var (low, high) = Extent(local);
+            ItemKit.AddBox(shard, new Vector3((low + high) * 0.5f, 0f), new Vector3(high - low, PaneThickness));
             shard.AddComponent<Rigidbody>().Mass = Math.Clamp(PaneMass * Shatter.Area(outline) / total, 0.2f, 0.4f);
         }
 
         Sound(root, "glass");
+    }
+
+    private static (Vector2 Low, Vector2 High) Extent(Vector2[] outline)
+    {
+        var low = outline[0];
+        var high = outline[0];
+        foreach (var p in outline)
+        {
+            low = Vector2.Min(low, p);
+            high = Vector2.Max(high, p);
+        }
+
+        return (low, high);
     }
 
     /// <summary>The glass's centre above the pane's pivot (the bottom of its foot).</summary>
