@@ -133,11 +133,20 @@ public static class ToyEffects
         Sound(root, "explosion");
     }
 
-    private static void BuildShards(GameObject root, int pattern)
+    /// <summary>The shards of a glass wall of <paramref name="size"/> centred on its pivot, in its XY plane; made once per size.</summary>
+    public static Template WallShards(Vector2 size)
     {
-        var centre = new Vector3(0f, GlassPaneCentreHeight, 0f);
-        var outlines = Shatter.Cut(PaneSize, 7919 * (pattern + 1));
-        var total = PaneSize.X * PaneSize.Y;
+        var path = FormattableString.Invariant($"{GlassShards} {size.X:0.##}x{size.Y:0.##}");
+        return Templates.Load(path) ?? Templates.Register(path, root => BuildShards(root, RandomSource.Range(0, Patterns), size, Vector3.Zero, 0.03f));
+    }
+
+    private static void BuildShards(GameObject root, int pattern) =>
+        BuildShards(root, pattern, PaneSize, new Vector3(0f, GlassPaneCentreHeight, 0f), PaneThickness);
+
+    private static void BuildShards(GameObject root, int pattern, Vector2 size, Vector3 centre, float thickness)
+    {
+        var outlines = Shatter.Cut(size, 7919 * (pattern + 1));
+        var total = size.X * size.Y;
         for (var i = 0; i < outlines.Count; i++)
         {
             var outline = outlines[i];
@@ -148,14 +157,14 @@ public static class ToyEffects
                 local[k] = outline[k] - middle;
             }
 
-            var mesh = ShapeCache.Get($"Glass Shard {pattern} {i}", b => b.AddExtrude(local, PaneThickness, new Vector3(0f, 0f, -PaneThickness * 0.5f)));
+            var mesh = ShapeCache.Get(FormattableString.Invariant($"Glass Shard {size.X:0.##}x{size.Y:0.##} {pattern} {i}"), b => b.AddExtrude(local, thickness, new Vector3(0f, 0f, -thickness * 0.5f)));
             var shard = new GameObject(ShardName);
             shard.Transform.SetParent(root.Transform, false);
             shard.Transform.LocalPosition = centre + new Vector3(middle, 0f);
             Props.Show(shard, mesh, Palette.Glass);
             // A box round the piece: ~150 shards at once cannot each build a hull in a frame.
             var (low, high) = Extent(local);
-            ItemKit.AddBox(shard, new Vector3((low + high) * 0.5f, 0f), new Vector3(high - low, PaneThickness));
+            ItemKit.AddBox(shard, new Vector3((low + high) * 0.5f, 0f), new Vector3(high - low, thickness));
             shard.AddComponent<Rigidbody>().Mass = Math.Clamp(PaneMass * Shatter.Area(outline) / total, 0.2f, 0.4f);
         }
 

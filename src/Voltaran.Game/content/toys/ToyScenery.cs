@@ -86,6 +86,23 @@ public static class ToyScenery
         return rope;
     }
 
+    /// <summary>
+    /// A glass wall of <paramref name="size"/> (width, height) turned by <paramref name="yaw"/>, that a hard knock
+    /// or a blast shatters; it stands again whenever the room is opened.
+    /// </summary>
+    public static Glass GlassWall(Transform room, string name, Vector3 center, Vector2 size, float yaw)
+    {
+        var block = RoomScenes.AddBlock(room, name, center, new Vector3(size.X, size.Y, 0.03f), Palette.Glass, RoomShell.WallTag);
+        block.Transform.LocalRotation = MathUtil.Euler(0f, yaw, 0f);
+        var glass = block.AddComponent<Glass>();
+        var toys = Figures;
+        glass.spawn = ToyEffects.WallShards(size);
+        glass.force = toys.glassForce;
+        glass.destroyTime = toys.shardLife;
+        glass.smasherSteps = toys.glassSmasherSteps;
+        return glass;
+    }
+
     private static Transform Point(string name, Vector3 world)
     {
         var point = new GameObject(name).Transform;
