@@ -103,6 +103,29 @@ public static class ToyScenery
         return glass;
     }
 
+    /// <summary>Sets the production line going: its belt carries and scrolls, cases come at its start and go at its end.</summary>
+    public static AssemblyLine FitProductionLine(Transform fixture)
+    {
+        var toys = Figures;
+        var belt = fixture.Find("Belt")!.GameObject;
+        belt.AddComponent<Rigidbody>().IsKinematic = true;
+        var carry = belt.AddComponent<ConveyorBelt>();
+        var surface = Props.AddPart(belt.Transform, "Belt Surface", new Vector3(0f, RoomFixtures.BeltHeight + 0.001f, 0f), ShapeCache.Get("Belt Surface", b => b.AddSlab(Vector3.Zero, new Vector3(RoomFixtures.BeltLength, 0.002f, 0.6f))), BeltMaterial);
+        var scroll = surface.GameObject.AddComponent<ScrollingUV_Layers>();
+        var line = fixture.GameObject.AddComponent<AssemblyLine>();
+        line.moveDuration = toys.lineMoveDuration;
+        line.beltSpeed = toys.lineBeltSpeed;
+        line.scrollSpeed = toys.lineScrollSpeed;
+        line.product = Templates.Load(ToyEffects.DecorCase);
+        line.productParent = fixture.Find("Start");
+        line.conveyor = scroll;
+        line.conveyor2 = carry;
+        fixture.Find("End")!.GameObject.AddComponent<LineEnd>().removeDelay = toys.lineEndDelay;
+        return line;
+    }
+
+    private static Material BeltMaterial => new(Shader.Lit) { Color = new Color(0.3f, 0.3f, 0.32f), MainTexture = TextureKit.Concrete, MainTextureScale = new Vector2(8f, 0.6f) };
+
     private static Transform Point(string name, Vector3 world)
     {
         var point = new GameObject(name).Transform;

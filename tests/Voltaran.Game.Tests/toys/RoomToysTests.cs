@@ -5,7 +5,7 @@ using Voltaran.Game.Tests.Harness;
 
 namespace Voltaran.Game.Tests.Toys;
 
-public sealed class GlassWallTests : IDisposable
+public sealed class RoomToysTests : IDisposable
 {
     private readonly GameHarness game = new();
 
@@ -27,6 +27,28 @@ public sealed class GlassWallTests : IDisposable
         game.Reopen();
         game.Frames(2);
         Assert.NotNull(GameObject.Find("Glass Partition")?.GetComponent<Glass>());
+        Assert.Empty(game.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_workshops_line_carries_each_case_from_its_start_along_minus_x_and_takes_it_at_the_end()
+    {
+        game.OpenRoom(GameHarness.SaveText(new GameData { room = WorkshopScene.Layout.BuildIndex - GameHarness.FirstRoomScene, gravity = true, temperature = 20f }));
+        game.Seconds(3.2f);
+        var first = GameObject.FindObjectOfType<DecorCase>()!;
+        var start = first.Transform.Position;
+
+        game.Seconds(2.2f);
+        Assert.True(first.Transform.Position.X < start.X - 1f, $"the case went from {start} to {first.Transform.Position}");
+        var lit = false;
+        for (var second = 0; second < 15 && first.IsAlive; second++)
+        {
+            game.Seconds(1f);
+            lit |= first.IsAlive && first.Lit;
+        }
+
+        Assert.True(lit);
+        Assert.False(first.IsAlive);
         Assert.Empty(game.Log.Messages(LogLevel.Error));
     }
 }
