@@ -1,5 +1,7 @@
+using System.Numerics;
 using SaveManagement;
 using Voltaran.Engine;
+using Voltaran.Engine.Platform;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 
@@ -50,5 +52,27 @@ public sealed class RoomToysTests : IDisposable
         Assert.True(lit);
         Assert.False(first.IsAlive);
         Assert.Empty(game.Log.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_who_climbs_into_the_bin_is_put_back_unless_the_room_is_hardcore(bool hardcore)
+    {
+        var achievements = new FakeGameServices();
+        var at = LoftScene.Origin + new Vector3(0f, 0f, 2.5f);
+        var bin = new ItemData { spawnId = RoomObjectItems.Dustbin, id = 5, pos = at, rot = Quaternion.Identity, data = [] };
+        game.OpenRoom(GameHarness.SaveText(new GameData { room = 2, gravity = true, temperature = 20f, hardcore = hardcore }, new ContentData { itemData = [bin] }.ToJson()));
+        Services.GameServices = achievements;
+        game.Seconds(0.3f);
+        var player = global::Player.Instance!;
+
+        game.Stand(at + new Vector3(0f, 2.05f, 0f), at + new Vector3(0f, 1f, -3f));
+        game.Seconds(0.3f);
+        Assert.Equal([Dustbin.ForgetYourselfAchievement], achievements.UnlockedAchievements);
+        game.Seconds(5f);
+        var putBack = Vector3.Distance(player.Transform.Position, LoftScene.Layout.DustbinReturnPoint) < 0.5f;
+
+        Assert.Equal(!hardcore, putBack);
     }
 }
