@@ -68,6 +68,42 @@ public sealed class ToysAcceptanceTests : IDisposable
         game.Tap(hook.Transform.Position + new Vector3(0f, 0.03f, 0f));
         Assert.True(game.Notice.Contains("Remove with hammer", StringComparison.Ordinal), $"hits {string.Join(",", Physics.RaycastAll(Camera.Main!.ScreenPointToRay(Input.MousePosition)).Select(h => h.Collider.GameObject.Name + "@" + h.Distance))} hook at {hook.Transform.Position}");
 
+        // 6. The wired monitor into the bin, the lid shut: it is gone and the board shows on no screen.
+        var bin = Item<Item>(BinId).GetComponentInChildren<Dustbin>()!;
+        var rim = bin.Transform.Parent!.Position + new Vector3(0f, 1f, 0f);
+        Face(rim + new Vector3(0f, 0f, 1.6f), rim + new Vector3(0f, 0.02f, 0.25f));
+        Carry(rim + new Vector3(0f, 0.02f, 0.25f), rim + new Vector3(0f, 0.9f, -0.2f), 0.5f);
+        game.Seconds(0.5f);
+        Assert.True(bin.LidOpen, $"the lid stands at {bin.cover!.LocalRotation}");
+        var screenGrip = deskMonitor.Transform.Position + new Vector3(0f, 0.02f, 0f);
+        Face(deskMonitor.Transform.Position + new Vector3(0f, 1f, 1.4f), screenGrip);
+        game.AimAt(screenGrip);
+        game.Press();
+        var held = Vector3.Distance(Camera.Main!.Transform.Position, screenGrip);
+        var over = rim + new Vector3(0f, 0.8f, 0f);
+        game.Look(over);
+        for (var step = 0; step < 80 && Vector3.Distance(Camera.Main!.Transform.Position, over) > held + 0.5f; step++)
+        {
+            game.AimAt(over);
+            game.Hold(Key.W, 0.05f);
+        }
+
+        game.AimAt(over);
+        game.Seconds(1f);
+
+        game.Release();
+        game.Seconds(1f);
+        if (deskMonitor.IsAlive)
+        {
+            Assert.True(bin.rubbish.ContainsKey(deskMonitor.GetComponent<Rigidbody>()!), $"the monitor stands at {deskMonitor.Transform.Position}, the rim at {rim}, the player at {PlayerAt}");
+            Face(rim + new Vector3(0f, 0f, 1.8f), bin.cover!.Position + (bin.cover.Forward * -0.5f));
+            Carry(bin.cover.TransformPoint(new Vector3(0f, 0.03f, 0.54f)), rim + new Vector3(0f, 0.2f, 0.8f), 0.5f);
+            game.Seconds(1f);
+        }
+
+        Assert.False(deskMonitor.IsAlive, $"the lid stands at {bin.cover!.LocalRotation}, the monitor at {deskMonitor.Transform.Position}");
+        Assert.Null(board.monitor);
+
         // 3. Glue on the seated card: a pull that would tear an unglued card out leaves it in.
         var glue = Item<Item>(GlueId);
         var grip = glue.Transform.Position + new Vector3(0f, 0.1f, 0f);

@@ -163,21 +163,25 @@ public static class RoomObjectItems
         const float Height = 1f;
         var mesh = ShapeCache.Get(ItemKit.PathOf(Dustbin), b =>
         {
-            b.AddFrustum(new Vector3(0f, Height * 0.5f, 0f), Radius * 0.85f, Radius, Height, 24, caps: false);
-            b.AddFrustum(new Vector3(0f, Height * 0.5f, 0f), Radius * 0.82f, Radius * 0.97f, Height - 0.01f, 24, caps: false);
-            b.AddDisc(new Vector3(0f, 0.01f, 0f), Radius * 0.85f, 24, facingUp: true);
-            b.UseSubMesh(1).AddFrustum(new Vector3(0f, 0.04f, 0f), Radius * 0.87f, Radius * 0.86f, 0.08f, 24);
+            const float Side = Radius * 2f;
+            b.AddSlab(new Vector3(0f, Height * 0.5f, (Side - 0.02f) * 0.5f), new Vector3(Side, Height, 0.02f));
+            b.AddSlab(new Vector3(0f, Height * 0.5f, -(Side - 0.02f) * 0.5f), new Vector3(Side, Height, 0.02f));
+            b.AddSlab(new Vector3((Side - 0.02f) * 0.5f, Height * 0.5f, 0f), new Vector3(0.02f, Height, Side));
+            b.AddSlab(new Vector3(-(Side - 0.02f) * 0.5f, Height * 0.5f, 0f), new Vector3(0.02f, Height, Side));
+            b.AddSlab(new Vector3(0f, 0.01f, 0f), new Vector3(Side, 0.02f, Side));
+            b.UseSubMesh(1).AddSlab(new Vector3(0f, 0.04f, 0f), new Vector3(Side + 0.01f, 0.08f, Side + 0.01f));
         });
         Props.Show(root, mesh, RoomPalette.SteelBlue, Palette.PlasticDark);
 
         // An open top: a floor and four walls, so things thrown in stay in.
+        // Walls at the rim's full width, so a monitor fits between them.
         ItemKit.AddBox(root, new Vector3(0f, 0.01f, 0f), new Vector3(Radius * 1.6f, 0.02f, Radius * 1.6f));
-        const float Wall = 0.03f;
-        var inner = (Radius * 1.8f) - Wall;
-        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, inner * 0.5f), new Vector3(Radius * 1.8f, Height, Wall));
-        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, -inner * 0.5f), new Vector3(Radius * 1.8f, Height, Wall));
-        ItemKit.AddBox(root, new Vector3(inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 1.8f));
-        ItemKit.AddBox(root, new Vector3(-inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 1.8f));
+        const float Wall = 0.02f;
+        var inner = (Radius * 2f) - Wall;
+        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, inner * 0.5f), new Vector3(Radius * 2f, Height, Wall));
+        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, -inner * 0.5f), new Vector3(Radius * 2f, Height, Wall));
+        ItemKit.AddBox(root, new Vector3(inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 2f));
+        ItemKit.AddBox(root, new Vector3(-inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 2f));
 
         // What lies inside, up to a little above the rim, goes when the lid closes again.
         const float Above = 0.3f;
@@ -189,7 +193,7 @@ public static class RoomObjectItems
         var lid = ItemKit.AddPoint(root.Transform, "Lid", new Vector3(0f, Height, -Radius));
         var lidMesh = ShapeCache.Get(ItemKit.PathOf(Dustbin) + " Lid", b =>
         {
-            b.AddCylinder(new Vector3(0f, 0.01f, Radius), Radius + 0.01f, 0.02f, 24);
+            b.AddSlab(new Vector3(0f, 0.01f, Radius), new Vector3((Radius * 2f) + 0.02f, 0.02f, (Radius * 2f) + 0.02f));
             b.AddTube([new Vector3(-0.05f, 0.03f, Radius * 1.8f), new Vector3(0.05f, 0.03f, Radius * 1.8f)], 0.01f, 6);
         });
         Props.Show(lid.GameObject, lidMesh, Palette.BrushedMetal);
