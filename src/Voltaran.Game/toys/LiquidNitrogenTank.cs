@@ -10,6 +10,9 @@ public sealed class LiquidNitrogenTank : Item
     public ParticleSystem? particle;
     public GameObject? refillRange;
 
+    /// <summary>The hiss heard while the lid is open.</summary>
+    public AudioSource? hiss;
+
     private bool open;
 
     public bool IsOpen => open;
@@ -24,6 +27,18 @@ public sealed class LiquidNitrogenTank : Item
 
         open = now;
         refillRange?.SetActive(now);
+        if (hiss is not null)
+        {
+            if (now)
+            {
+                hiss.Play();
+            }
+            else
+            {
+                hiss.Stop();
+            }
+        }
+
         if (particle is null)
         {
             return;

@@ -287,6 +287,7 @@ public sealed class MachinesTests : IDisposable
         Assert.True(tank.cover.Angle > LiquidNitrogenTank.OpenAngle, $"angle {tank.cover.Angle}");
         Assert.True(tank.refillRange.ActiveSelf);
         Assert.True(tank.particle.IsPlaying);
+        Assert.True(tank.hiss!.IsPlaying);
     }
 
     [Fact]

@@ -242,5 +242,9 @@ public static class RoomObjectItems
         tank.refillRange = refill.GameObject;
         var mouth = ItemKit.AddPoint(root.Transform, "Vapour", new Vector3(0f, Height + 0.05f, 0f));
         tank.particle = PartEffectTemplates.AddVapour(mouth.GameObject);
+        tank.hiss = mouth.GameObject.AddComponent<AudioSource>();
+        tank.hiss.Clip = SoundKit.Get("tank_hiss");
+        tank.hiss.Loop = true;
+        tank.hiss.SpatialBlend = 1f;
     }
 }
