@@ -21,6 +21,7 @@ mkdir -p "$OUT"
 rm -rf "$OUT/data" "$OUT/config" "$OUT"/*.png
 mkdir -p "$OUT/data" "$OUT/config"
 LOG="$OUT/data/Voltaran.log"
+echo "Screenshots go to $OUT"
 
 dotnet build "$ROOT/src/Voltaran" -c Release -v q >/dev/null
 
@@ -220,9 +221,11 @@ shot installer-drive-chosen
 click 640 622
 sleep 1
 shot installing
+# The installation takes installSeconds (20 s in assets/balance.json), the restart a second more.
 sleep 24
 expect_log "Wattage:" 2 "the restart after installing"
 shot restarting-zoomed
+# The BIOS, then the system's boot, which a slow drive makes longer.
 sleep 20
 shot desktop-zoomed
 expect_changed "$OUT/$(printf '%02d' $((STEP - 1)))-restarting-zoomed.png" "$SHOT" 1280x720+0+0 0.02 "the system's desktop after its boot"
