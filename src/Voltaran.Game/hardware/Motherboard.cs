@@ -352,7 +352,10 @@ public partial class Motherboard : Hardware
         }
     }
 
-    /// <summary>The pending restart of a board that is already on again (a press in that second) does nothing.</summary>
+    /// <summary>
+    /// The pending restart of a board that is already on again (a press in that second) does nothing;
+    /// one that cannot power on (a part pulled in that second) ends the zoom it kept.
+    /// </summary>
     private void Restart()
     {
         if (running)

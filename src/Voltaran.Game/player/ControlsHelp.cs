@@ -30,19 +30,19 @@ public class ControlsHelp : Behaviour
     /// <summary>The card's lines in the player's language, with the keys bound now.</summary>
     public static string[] Lines()
     {
-        var walk = string.Join(' ', Key(BoundAction.Forward), Key(BoundAction.Left), Key(BoundAction.Back), Key(BoundAction.Right));
-        var pause = KeyBindings.Get(BoundAction.Pause) == Voltaran.Engine.Key.Escape ? Key(BoundAction.Pause) : Key(BoundAction.Pause) + " / Escape";
+        var walk = string.Join(' ', KeyOf(BoundAction.Forward), KeyOf(BoundAction.Left), KeyOf(BoundAction.Back), KeyOf(BoundAction.Right));
+        var pause = KeyBindings.Get(BoundAction.Pause) == Key.Escape ? KeyOf(BoundAction.Pause) : KeyOf(BoundAction.Pause) + " / Escape";
         return
         [
             Line("{0}: walk", walk),
-            Line("{0}: run", Key(BoundAction.Run)),
+            Line("{0}: run", KeyOf(BoundAction.Run)),
             Localization.GetText("Hold right mouse button: look around"),
             Localization.GetText("Left mouse button: press, grab and drag"),
             Localization.GetText("Mouse wheel: drag distance"),
-            Line("{0} / Shift+{0}: turn a held part", Key(BoundAction.Turn)),
-            Line("{0} / Shift+{0}: tip a held part", Key(BoundAction.Tip)),
-            Line("{0}: use what is offered", Key(BoundAction.Interact)),
-            Line("{0}: zoom into the screen you point at", Key(BoundAction.Zoom)),
+            Line("{0} / Shift+{0}: turn a held part", KeyOf(BoundAction.Turn)),
+            Line("{0} / Shift+{0}: tip a held part", KeyOf(BoundAction.Tip)),
+            Line("{0}: use what is offered", KeyOf(BoundAction.Interact)),
+            Line("{0}: zoom into the screen you point at", KeyOf(BoundAction.Zoom)),
             Line("Seated: {0} stands up", walk),
             Line("{0}: pause or leave a screen", pause),
             Localization.GetText("F11: full screen"),
@@ -57,7 +57,7 @@ public class ControlsHelp : Behaviour
         }
     }
 
-    private static string Key(BoundAction action) => KeyBindings.KeyName(KeyBindings.Get(action));
+    private static string KeyOf(BoundAction action) => KeyBindings.KeyName(KeyBindings.Get(action));
 
     private static string Line(string key, string keys) => string.Format(System.Globalization.CultureInfo.CurrentCulture, Localization.GetText(key), keys);
 
