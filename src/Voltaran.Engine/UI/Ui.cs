@@ -86,7 +86,8 @@ public static class Ui
         var toggle = node.GameObject.AddComponent<Toggle>();
         var background = Image("Background").Anchor(0f, 0.5f).Size(20f, 20f).Color(ControlColor);
         var check = Image("Checkmark").Stretch(4f, 4f, 4f, 4f).Color(AccentColor).RaycastTarget(false);
-        node.Children(background.Child(check), Text("Label", label).Stretch(left: 26f).Align(TextAnchor.MiddleLeft).RaycastTarget(false));
+        // A press on the caption flips the toggle too.
+        node.Children(background.Child(check), Text("Label", label).Stretch(left: 26f).Align(TextAnchor.MiddleLeft));
         toggle.TargetGraphic = background.GameObject.GetComponent<Image>();
         toggle.Graphic = check.GameObject.GetComponent<Image>();
         toggle.SetIsOnWithoutNotify(isOn);

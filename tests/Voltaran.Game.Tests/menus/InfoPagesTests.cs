@@ -51,6 +51,20 @@ public sealed class InfoPagesTests : IDisposable
     }
 
     [Fact]
+    public void The_language_toggles_keep_their_own_names_when_one_is_chosen()
+    {
+        var menu = Show<LanguageMenu>(InfoPages.LanguagePage);
+        Toggle[] toggles = [.. menu.languageParent!.GetComponentsInChildren<Toggle>()];
+        string[] Captions() => [.. toggles.Select(t => t.GetComponentInChildren<Text>()!.Value)];
+        Assert.Equal(["English", "Deutsch"], Captions());
+
+        // A press on the language's name chooses it.
+        GameHarness.Tap(toggles[1].GetComponentInChildren<Text>()!);
+        Assert.Equal("DE", Localization.GetLanguage());
+        Assert.Equal(["English", "Deutsch"], Captions());
+    }
+
+    [Fact]
     public void Account_follows_the_sign_in_state_at_once_and_its_button_signs_out_and_in()
     {
         var account = Show<AccountMenu>(InfoPages.AccountPage);

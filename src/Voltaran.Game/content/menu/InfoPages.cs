@@ -26,8 +26,9 @@ public sealed class InfoPages(UiNode canvas)
         "<b>Jitter2</b>: MIT licence, © Thorben Linneweber and contributors",
         "<b>StbImageSharp</b>, <b>StbImageWriteSharp</b>: public domain or MIT licence");
 
+    // The caption is the language's own name, set by the menu: it is not a key to translate.
     public static void RegisterTemplates() =>
-        Templates.Register(LanguageToggle, root => Ui.Of(root).Size(300f, 30f).Preferred(300f, 30f).Child(MenuStyle.Toggle("Toggle", string.Empty).Stretch()));
+        Templates.Register(LanguageToggle, root => Ui.Of(root).Size(300f, 30f).Preferred(300f, 30f).Child(MenuStyle.Toggle("Toggle", string.Empty, localized: false).Stretch()));
 
     /// <summary>The row of small buttons under the main column, and the sign-in light beside "Account".</summary>
     public static UiNode MainRow()

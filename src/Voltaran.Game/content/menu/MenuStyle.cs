@@ -85,13 +85,18 @@ public static class MenuStyle
 
     public static UiNode Slider(string name, float min, float max, float value) => Ui.Slider(name, min, max, value).Size(ButtonWidth, 24f);
 
-    public static UiNode Toggle(string name, string label, bool isOn = false)
+    /// <summary>A toggle whose caption is the translation of <paramref name="label"/>, unless it is not <paramref name="localized"/>.</summary>
+    public static UiNode Toggle(string name, string label, bool isOn = false, bool localized = true)
     {
         var node = Ui.Toggle(name, label, isOn).Size(ButtonWidth, 30f);
         var text = node.GameObject.GetComponentInChildren<Text>()!;
         text.FontSize = CaptionFont;
         text.Color = CaptionColor;
-        text.GameObject.AddComponent<LocalizationText>();
+        if (localized)
+        {
+            text.GameObject.AddComponent<LocalizationText>();
+        }
+
         return node;
     }
 

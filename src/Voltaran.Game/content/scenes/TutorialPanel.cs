@@ -17,7 +17,8 @@ public static class TutorialPanel
 
     private static readonly Color Card = new(0.05f, 0.06f, 0.08f, 0.85f);
 
-    public static Tutorial Build(Transform canvas)
+    /// <summary>The pieces go in at <paramref name="siblingIndex"/> of the HUD, over the room's page and under the pause page and cards.</summary>
+    public static Tutorial Build(Transform canvas, int siblingIndex)
     {
         var tutorial = new GameObject("Tutorial").AddComponent<Tutorial>();
         tutorial.source = tutorial.GameObject.AddComponent<AudioSource>();
@@ -35,6 +36,11 @@ public static class TutorialPanel
         var start = MenuStyle.Button("Start Tutorial", "Start Tutorial", tutorial.StartTutorial).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Pos(0f, 90f).Size(280f, 56f).Parent(canvas);
         tutorial.startButton = start.GameObject;
         tutorial.tip = Tip(canvas);
+        foreach (var piece in new[] { tutorial.tip.Transform, start.Rect, panel.Rect })
+        {
+            piece.SetSiblingIndex(siblingIndex);
+        }
+
         return tutorial;
     }
 

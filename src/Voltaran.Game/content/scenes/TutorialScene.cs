@@ -79,7 +79,7 @@ public static class TutorialScene
         RoomScenes.AddLighting(room, Layout);
         var preset = RoomScenes.AddPreset(Layout);
         var hud = RoomRig.BuildPractice(Layout);
-        var tutorial = TutorialPanel.Build(hud.Canvas.Transform);
+        var tutorial = TutorialPanel.Build(hud.Canvas.Transform, hud.Game.Transform.SiblingIndex + 1);
         tutorial.targetCase = preset.GetComponentInChildren<Case>();
         tutorial.motherboard = preset.GetComponentInChildren<Motherboard>();
     }
