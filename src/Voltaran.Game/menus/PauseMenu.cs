@@ -13,6 +13,7 @@ public class PauseMenu : Behaviour
     public Slider? volumeSlider;
     public Slider? sensitivitySlider;
     public ConfirmationDialog? warningDialog;
+    public ConfirmationDialog? restartDialog;
     public Text? volumeText;
     public Text? sensitivityText;
     public IRoomPlayer? player;
@@ -52,6 +53,19 @@ public class PauseMenu : Behaviour
     public void ExitWithoutSave() => warningDialog?.Show(MainMenu);
 
     public void MainMenu() => RoomExit.ToMainMenu();
+
+    /// <summary>Asks first, as what happened since the last save is lost; only the confirmation restarts.</summary>
+    public void AskRestart()
+    {
+        if (restartDialog is null)
+        {
+            Restart();
+        }
+        else
+        {
+            restartDialog.Show(Restart);
+        }
+    }
 
     /// <summary>Opens the room again from its last loaded or saved state.</summary>
     public void Restart() => SceneManager.LoadScene(SceneManager.GetActiveScene().BuildIndex);

@@ -53,6 +53,25 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Restart_asks_first_and_only_the_confirmation_reopens_the_room()
+    {
+        game.OpenRoom(GameHarness.SaveText(NewRoom.Header("Lab", 0, gravity: true, hardcore: false)));
+        var pause = AddPause();
+        var main = Main.Instance;
+
+        pause.AskRestart();
+        Assert.True(pause.restartDialog!.IsOpen);
+        pause.restartDialog.No();
+        game.Frames(2);
+        Assert.Same(main, Main.Instance);
+
+        pause.AskRestart();
+        pause.restartDialog.Yes();
+        game.Frames(3);
+        Assert.NotSame(main, Main.Instance);
+    }
+
+    [Fact]
     public void A_failed_save_keeps_the_player_in_the_room()
     {
         var header = NewRoom.Header("Example", 0, gravity: true, hardcore: false);

@@ -30,6 +30,8 @@ public static class PausePage
         var sensitivityText = MenuStyle.Line("Sensitivity Text", string.Empty).Size(MenuStyle.ButtonWidth, 35f).Get(out Text sensitivityLabel);
         var sensitivity = MenuStyle.Slider("Sensitivity", LowestSensitivity, HighestSensitivity, 1f).Get(out Slider sensitivitySlider);
         var warning = Widgets.ConfirmationDialog("Leave Warning", "Leave without saving? Everything since the last save is lost.").Get(out ConfirmationDialog dialog);
+        var restartWarning = Widgets.ConfirmationDialog("Restart Warning", "Restart without saving? Everything since the last save is lost.").Get(out ConfirmationDialog restartDialog);
+        pause.restartDialog = restartDialog;
         (pause.volumeText, pause.volumeSlider, pause.sensitivityText, pause.sensitivitySlider, pause.warningDialog) =
             (volumeLabel, volumeSlider, sensitivityLabel, sensitivitySlider, dialog);
         UiNode? save = null;
@@ -47,7 +49,7 @@ public static class PausePage
                 sensitivityText,
                 sensitivity,
                 MenuStyle.Button("Resume", "Resume", static () => Main.Instance?.HidePauseMenu()),
-                MenuStyle.Button("Restart", "Restart", pause.Restart),
+                MenuStyle.Button("Restart", "Restart", pause.AskRestart),
                 .. ways,
                 MenuStyle.Button("Controls", "Controls", static () => { }).Get(out controlsButton),
             ]);
@@ -68,6 +70,7 @@ public static class PausePage
             ]);
         page.Child(keys);
         page.Child(warning);
+        page.Child(restartWarning);
         page.GameObject.SetActive(false);
         saveButton = save?.GameObject;
         return pause;
