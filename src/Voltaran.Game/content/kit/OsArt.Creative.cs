@@ -1,0 +1,37 @@
+using Voltaran.Engine;
+using Voltaran.Engine.UI;
+
+namespace Voltaran.Game.Content;
+
+public static partial class OsArt
+{
+    /// <summary>The paint tile: a palette with four wells and a thumb hole.</summary>
+    public static bool PaletteGlyph(int x, int y)
+    {
+        var board = Ring(x - 16f, y - 16f, 0f, 12f) && !Ring(x - 22f, y - 10f, 0f, 3.5f);
+        var well = Ring(x - 10f, y - 18f, 0f, 2.5f) || Ring(x - 15f, y - 23f, 0f, 2.5f) || Ring(x - 21f, y - 21f, 0f, 2.5f) || Ring(x - 11f, y - 11f, 0f, 2.5f);
+        return board && !well;
+    }
+
+    /// <summary>Menu glyph for a picture from the gallery: a framed landscape with a sun.</summary>
+    public static Sprite PhotoGlyph() => Get("photo", 24, 24, (x, y, _, _) =>
+    {
+        if (x is < 2 or > 21 || y is < 4 or > 19)
+        {
+            return default;
+        }
+
+        if (x is 2 or 21 || y is 4 or 19)
+        {
+            return new Color32(230, 232, 238, 255);
+        }
+
+        var hill = y <= 5 + (int)(5f * MathF.Sin((x - 2) * 0.35f)) + 3;
+        var sun = Ring(x - 16f, y - 15f, 0f, 2.5f);
+        return hill ? new Color32(70, 160, 80, 255) : sun ? new Color32(250, 205, 60, 255) : new Color32(120, 180, 240, 255);
+    });
+
+    /// <summary>Grey and white squares behind a picture, so its edge shows against the window.</summary>
+    public static Sprite Checker() => Get("checker", 96, 72, (x, y, _, _) =>
+        ((x / 8) + (y / 8)) % 2 == 0 ? new Color32(200, 202, 208, 255) : new Color32(236, 238, 242, 255));
+}
