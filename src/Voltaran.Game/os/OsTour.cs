@@ -43,6 +43,9 @@ public enum OsTourStop
 
     /// <summary>An LED clock on the desk, seen from two metres.</summary>
     LedClock,
+    Paint,
+    PaintCanvas,
+    ColorPicker,
 }
 
 /// <summary>
@@ -201,6 +204,11 @@ public sealed class OsTour : Behaviour
                 break;
             case OsTourStop.Personalization:
                 InstallAndOpen(os, PersonalizationName);
+                break;
+            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker:
+                InstallAndOpen(os, CreativeTourStops.AppOf(stop));
+                yield return null;
+                CreativeTourStops.Arrange(os, stop);
                 break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));

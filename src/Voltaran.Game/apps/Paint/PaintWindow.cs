@@ -59,8 +59,8 @@ public static class PaintWindow
         app.canvasHeightInput = SizeField(card, "Height", -118f, figures.startHeight, app);
         Key("Printer", () => app.ApplyPreset(0)).Anchor(0.5f, 1f).Pivot(1f, 1f).Pos(-8f, -170f).Size(160f, 44f).Parent(card.Rect);
         Key("Banner", () => app.ApplyPreset(1)).Anchor(0.5f, 1f).Pivot(0f, 1f).Pos(8f, -170f).Size(160f, 44f).Parent(card.Rect);
-        Label("LED display: 16 x 8", 0f, -220f, 380f, TextAnchor.MiddleCenter).With<LocalizationText>().Parent(card.Rect);
-        Key("Create", app.Create).Anchor(0.5f, 0f).Pos(0f, 38f).Size(200f, 48f).Get<Button>(out app.createButton).Parent(card.Rect);
+        Label("LED display: 16 x 8", 0f, -222f, 380f, TextAnchor.MiddleCenter).With<LocalizationText>().Parent(card.Rect);
+        Key("Create", app.Create).Anchor(0.5f, 0f).Pos(0f, 18f).Size(200f, 48f).Get<Button>(out app.createButton).Parent(card.Rect);
         return card;
     }
 

@@ -6,6 +6,9 @@ namespace PC.Component.Software;
 /// <summary>One-pixel strokes on a picture, in picture pixels; points outside the picture paint its edge.</summary>
 public static class PixelLine
 {
+    /// <summary>A bound on one stroke's points, against a pointer mapped from a degenerate rect.</summary>
+    private const float MaxSteps = 1 << 16;
+
     /// <summary>Sets the pixel under <paramref name="point"/>, its coordinates truncated toward zero.</summary>
     public static void Dot(Texture2D picture, Vector2 point, Color32 color)
     {
@@ -16,8 +19,8 @@ public static class PixelLine
     }
 
     /// <summary>
-    /// Pixels one pixel apart from <paramref name="from"/> up to and including the pixel of
-    /// <paramref name="to"/>; nothing when both fall in one pixel.
+    /// Pixels along the segment from <paramref name="from"/> up to and including the pixel of
+    /// <paramref name="to"/>, 8-connected; nothing when both fall in one pixel.
     /// </summary>
     public static void Draw(Texture2D picture, Vector2 from, Vector2 to, Color32 color)
     {
@@ -33,17 +36,18 @@ public static class PixelLine
             return;
         }
 
-        // In float32 from + (to − from)·1 can fall short of a whole coordinate of to, so the walk is
-        // bounded and to's own pixel is set at the end.
-        var steps = (int)MathF.Ceiling(length) + 1;
-        var step = 1f / length;
-        var t = 0f;
-        var current = from;
-        for (var i = 0; i < steps && !SamePixel(current, to); i++)
+        // Points a little under one pixel apart, each computed afresh: float rounding can then neither
+        // skip a pixel nor miss the end (from + (to − from)·1 may fall short of a whole coordinate of to).
+        var steps = (int)MathF.Min(MathF.Floor(length) + 1f, MaxSteps);
+        for (var i = 0; i <= steps; i++)
         {
-            current = from + ((to - from) * Math.Clamp(t, 0f, 1f));
+            var current = from + ((to - from) * (i / (float)steps));
+            if (SamePixel(current, to))
+            {
+                break;
+            }
+
             Dot(picture, current, color);
-            t += step;
         }
 
         Dot(picture, to, color);

@@ -88,6 +88,8 @@ public sealed class PaintTests : IDisposable
         { 0.2f, 69.9f, 69.9f, 0.1f },
         { 1f, 2f, 63.1f, 11.3f },
         { 5.3f, 60f, 5.9f, 2.2f },
+        { 4f, 16.5f, 28f, 16.5f },
+        { 0.37f, 0.37f, 25.9f, 66.6f },
     };
 
     [Theory]

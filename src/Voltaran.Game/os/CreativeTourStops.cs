@@ -1,0 +1,55 @@
+using System.Numerics;
+using PC.Component.Software;
+using Voltaran.Engine;
+using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
+
+namespace PC.Component.Software.OS;
+
+/// <summary>The tour's stops at the painting and media applications: which one each opens and what it shows there.</summary>
+public static class CreativeTourStops
+{
+    public static string AppOf(OsTourStop stop) => stop switch
+    {
+        _ => "Paint",
+    };
+
+    /// <summary>Brings the freshly opened application to the stop's screen.</summary>
+    public static void Arrange(OperatingSystem os, OsTourStop stop)
+    {
+        ArgumentNullException.ThrowIfNull(os);
+        if (os.runningApp is not Paint paint || stop == OsTourStop.Paint)
+        {
+            return;
+        }
+
+        paint.ApplyPreset(0);
+        paint.Create();
+        DrawFace(paint);
+        paint.SelectColor(4);
+        if (stop == OsTourStop.ColorPicker)
+        {
+            paint.PickColor();
+            paint.colorPicker?.SetColor(new Color(1f, 0.55f, 0.1f));
+        }
+    }
+
+    /// <summary>A smiling face in the palette's colours, drawn as strokes would draw it.</summary>
+    private static void DrawFace(Paint paint)
+    {
+        var picture = paint.texture!;
+        var yellow = paint.allColors[6].ToColor32();
+        for (var y = 4; y < 28; y++)
+        {
+            var half = MathF.Sqrt(144f - ((y - 16f) * (y - 16f)));
+            PixelLine.Draw(picture, new Vector2(16f - half, y + 0.5f), new Vector2(15.99f + half, y + 0.5f), yellow);
+        }
+
+        var ink = paint.allColors[0].ToColor32();
+        PixelLine.Draw(picture, new Vector2(12.5f, 19.5f), new Vector2(12.5f, 22.5f), ink);
+        PixelLine.Draw(picture, new Vector2(19.5f, 19.5f), new Vector2(19.5f, 22.5f), ink);
+        PixelLine.Draw(picture, new Vector2(10.5f, 12.5f), new Vector2(13.5f, 9.5f), ink);
+        PixelLine.Draw(picture, new Vector2(13.5f, 9.5f), new Vector2(18.5f, 9.5f), ink);
+        PixelLine.Draw(picture, new Vector2(18.5f, 9.5f), new Vector2(21.5f, 12.5f), ink);
+        picture.Apply();
+    }
+}
