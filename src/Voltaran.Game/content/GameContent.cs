@@ -17,5 +17,7 @@ public static class GameContent
         TutorialScene.Register();
         OsTourScene.Register();
         MenuScene.Register();
+        VRScene.Register();
+        VRTourScene.Register();
     }
 }

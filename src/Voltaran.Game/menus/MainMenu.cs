@@ -25,6 +25,9 @@ public class MainMenu : Behaviour
 
     private static readonly Singleton<MainMenu> Slot = new();
 
+    // The title's two looks, made once: the blink only swaps them.
+    private static readonly string[] Titles = [TitleText(false), TitleText(true)];
+
     public Text? title;
     public Text? loadingText;
     public int startRoomSceneIndex = 3;
@@ -171,7 +174,7 @@ public class MainMenu : Behaviour
     {
         if (title is not null)
         {
-            title.Value = TitleText(showLine);
+            title.Value = Titles[showLine ? 1 : 0];
         }
     }
 

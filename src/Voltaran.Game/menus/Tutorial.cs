@@ -43,6 +43,8 @@ public class Tutorial : Behaviour
 
     private readonly StringBuilder text = new();
     private bool missingLogged;
+    private string boardTaskLanguage = string.Empty;
+    private string boardTask = string.Empty;
 
     /// <summary>A task line: ticked in lime when done, bulleted when open.</summary>
     public static string StepStatus(string task, bool complete) => AppendStatus(new StringBuilder(), task, complete).ToString();
@@ -113,7 +115,7 @@ public class Tutorial : Behaviour
         var caseTasks = (box?.Motherboard is { Ready: true }, AnyReady(box?.External.drive), AnyReady(box?.External.supply));
         if (!(caseTasks.Item1 && caseTasks.Item2 && caseTasks.Item3))
         {
-            Show(0, T("Motherboard") + " (Micro-ATX)", caseTasks.Item1, T("Storage"), caseTasks.Item2, T("Power Supply"), caseTasks.Item3);
+            Show(0, BoardTask(), caseTasks.Item1, T("Storage"), caseTasks.Item2, T("Power Supply"), caseTasks.Item3);
             return;
         }
 
@@ -149,6 +151,18 @@ public class Tutorial : Behaviour
     }
 
     private static string T(string key) => Localization.GetText(key);
+
+    // Composed once per language, so a quiet check makes no new text.
+    private string BoardTask()
+    {
+        var language = Localization.GetLanguage();
+        if (language != boardTaskLanguage)
+        {
+            (boardTaskLanguage, boardTask) = (language, T("Motherboard") + " (Micro-ATX)");
+        }
+
+        return boardTask;
+    }
 
     private static StringBuilder AppendStatus(StringBuilder line, string task, bool complete) =>
         complete ? line.Append("<color=lime>\u2714\uFE0F ").Append(task).Append("</color>") : line.Append("\u25CF ").Append(task);

@@ -187,6 +187,7 @@ public sealed class OperatingSystem : ComputerSystem
         running = false;
         Ready = false;
         Dialogs.Hide();
+        Devices.Hide();
         Apps.Running?.Close();
         SetDesktopInput(false);
     }
@@ -226,6 +227,10 @@ public sealed class OperatingSystem : ComputerSystem
 
     public T? ConnectDevice<T>(int id)
         where T : class => Devices.ConnectDevice<T>(id);
+
+    public DevicePicker? DevicePicker => Devices.DevicePicker;
+
+    public void PrintPicture(Texture2D picture) => Devices.PrintPicture(picture);
 
     public void CallProgressBar(string name, Color barColor, Action? cancelCallback) =>
         progressBar?.CallProgressBar(name, barColor, cancelCallback);

@@ -43,6 +43,10 @@ public enum OsTourStop
 
     /// <summary>An LED clock on the desk, seen from two metres.</summary>
     LedClock,
+    PrintDialog,
+    DevicePicker,
+    MyDevices,
+    PrinterSheet,
     Paint,
     PaintCanvas,
     ColorPicker,
@@ -52,7 +56,7 @@ public enum OsTourStop
 /// Drives one hall computer to its <see cref="stop"/> as a player would get there, lets the
 /// screen's clip finish, then stops game time so the screen holds for any later frame.
 /// </summary>
-public sealed class OsTour : Behaviour
+public sealed partial class OsTour : Behaviour
 {
     /// <summary>Game time a screen is given to settle (its clip played) before time stops.</summary>
     public const float SettleSeconds = 0.8f;
@@ -205,6 +209,9 @@ public sealed class OsTour : Behaviour
             case OsTourStop.Personalization:
                 InstallAndOpen(os, PersonalizationName);
                 break;
+            case OsTourStop.PrintDialog or OsTourStop.DevicePicker or OsTourStop.MyDevices or OsTourStop.PrinterSheet:
+                yield return ToDeviceScreen(os);
+                yield break;
             case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker:
                 InstallAndOpen(os, CreativeTourStops.AppOf(stop));
                 yield return null;

@@ -4,15 +4,53 @@ using Voltaran.Engine;
 
 namespace PC.Component.Software.OS;
 
-/// <summary>The wireless devices a system has paired with, those in range now, and the link to one of them.</summary>
+/// <summary>
+/// The wireless devices a system has paired with, those in range now, the link to one of them,
+/// and the shared dialogs that use them: the device picker and the print dialog.
+/// </summary>
 public sealed class PairedDevices
 {
-    private readonly ComputerSystem system;
+    public DevicePicker? devicePicker;
 
-    public PairedDevices(ComputerSystem system)
+    /// <summary>The print dialog's template, made for each print under the system's pop-ups.</summary>
+    public Template? printDialog;
+
+    private readonly OperatingSystem system;
+    private PrintService? printing;
+
+    public PairedDevices(OperatingSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
         this.system = system;
+    }
+
+    public DevicePicker? DevicePicker => devicePicker;
+
+    /// <summary>Opens the print dialog for <paramref name="picture"/>, in front of the other pop-ups.</summary>
+    public PrintService? PrintPicture(Texture2D picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (printDialog is null || system.popup is null)
+        {
+            return null;
+        }
+
+        printing = EngineObject.Instantiate(printDialog, system.popup).GetComponent<PrintService>();
+        printing?.Transform.SetAsFirstSibling();
+        printing?.Show(system, picture);
+        return printing;
+    }
+
+    /// <summary>Takes the picker and an open print dialog off the screen; neither calls back afterwards.</summary>
+    public void Hide()
+    {
+        devicePicker?.Hide();
+        if (EngineObject.Alive(printing))
+        {
+            EngineObject.Destroy(printing!.GameObject);
+        }
+
+        printing = null;
     }
 
     /// <summary>The devices paired with this system, read from "System/devices"; an unreadable file lists none.</summary>

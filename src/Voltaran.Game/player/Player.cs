@@ -195,7 +195,7 @@ public class Player : Behaviour, IRoomPlayer
             if (footstepTime >= footstepInterval)
             {
                 footstepTime = 0f;
-                PlayFootstep();
+                Footsteps.PlayNext(source, isSnow ? snowFootsteps : concreteFootsteps);
             }
         }
 
@@ -249,21 +249,6 @@ public class Player : Behaviour, IRoomPlayer
         {
             cam.LocalPosition = EyePosition;
         }
-    }
-
-    /// <summary>A random clip other than the last one; the played clip moves to the front.</summary>
-    private void PlayFootstep()
-    {
-        var clips = isSnow ? snowFootsteps : concreteFootsteps;
-        if (source is null || clips.Count == 0)
-        {
-            return;
-        }
-
-        var index = clips.Count > 1 ? RandomSource.Range(1, clips.Count) : 0;
-        var clip = clips[index];
-        source.PlayOneShot(clip);
-        (clips[0], clips[index]) = (clips[index], clips[0]);
     }
 
     private IEnumerator EnableControllerNextFrame()

@@ -54,6 +54,15 @@ internal sealed class DesktopInput
 
     private static void WriteKeys(InputSnapshot pending)
     {
+        // A key pressed and let go between two frames is down in neither, but it waits in the press queue.
+        for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetKey((KeyboardKey)code, out var queued) && !pending.KeysPressed.Contains(queued))
+            {
+                pending.KeysPressed.Add(queued);
+            }
+        }
+
         pending.KeysHeld.Clear();
         foreach (var (key, device) in KeyMap.Pairs)
         {
@@ -62,7 +71,7 @@ internal sealed class DesktopInput
                 pending.KeysHeld.Add(key);
             }
 
-            if (Raylib.IsKeyPressed(device) || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(device)))
+            if ((Raylib.IsKeyPressed(device) || (KeyMap.Repeats(key) && Raylib.IsKeyPressedRepeat(device))) && !pending.KeysPressed.Contains(key))
             {
                 pending.KeysPressed.Add(key);
             }

@@ -149,20 +149,22 @@ public sealed class MainTests : IDisposable
     }
 
     [Fact]
-    public void Entering_the_missing_virtual_world_says_so_and_changes_nothing()
+    public void Entering_the_virtual_world_loads_the_registered_world_instead_of_saying_it_is_missing()
     {
         game.Main.EnterVirtualWorld();
+        game.Frames(10);
 
-        Assert.Contains("not available", game.Notice, StringComparison.Ordinal);
-        Assert.False(game.Main.Outside);
-        Assert.False(PlayerPaused());
+        Assert.DoesNotContain("not available", game.Notice, StringComparison.Ordinal);
+        Assert.True(game.Main.Outside);
+        Assert.True(PlayerPaused());
+        Assert.Equal(Main.VirtualWorldScene, SceneManager.GetActiveScene().Name);
     }
 
     [Fact]
     public void Entering_the_virtual_world_twice_loads_it_once_on_top_of_the_room()
     {
         var loads = 0;
-        SceneManager.Register(9, Main.VirtualWorldScene, _ => loads++);
+        SceneManager.Register(VRScene.BuildIndex, Main.VirtualWorldScene, _ => loads++);
 
         game.Main.EnterVirtualWorld();
         game.Main.EnterVirtualWorld();

@@ -119,6 +119,15 @@ public sealed class Paint : App
         }
     }
 
+    /// <summary>Hands the picture to the print service, which takes a copy and prints only its page size.</summary>
+    public void PrintPicture()
+    {
+        if (texture is not null)
+        {
+            system?.PrintPicture(texture);
+        }
+    }
+
     public void OpenLocalFile() => Services.GalleryPicker.Pick(GalleryMedia.Image, "Select an image", "image/*", OnGalleryPicked);
 
     public override void Close()

@@ -44,6 +44,7 @@ public static class PaintWindow
         [
             Item(OsArt.SaveGlyph(), app.Save),
             Item(OsArt.PhotoGlyph(), app.OpenLocalFile),
+            Item(OsArt.PrinterIcon(), app.PrintPicture),
         ];
 
         app.newDocument = NewDocument(app, figures).Parent(client).GameObject;

@@ -66,6 +66,9 @@ internal static class SoundRecipes
                 .Noise(0.03f, 0.3f, 0.4f, BandPass, 900f, 3000f, 2f, 0.05f, 0.15f)
                 .Noise(0.33f, 0.012f, 0.5f, BandPass, 2000f, 2000f, 1.2f, 0.0005f, 0.003f)
                 .Build(0.5f)),
+            OneShot("paper_rustle", seed => new SoundBuilder(0.15f, seed)
+                .Noise(0f, 0.13f, 0.35f, BandPass, 2500f, 5000f, 1.5f, 0.01f, 0.06f)
+                .Build(0.4f)),
             OneShot("typing", seed => new SoundBuilder(0.05f, seed)
                 .Noise(0f, 0.004f, 0.5f, HighPass, 2000f, 2000f, 0.7f, 0.0005f, 0.001f)
                 .Tone(0f, 0.04f, 4000f, 3900f, 0.3f, Sine, 0.0008f, 0.006f)
@@ -113,6 +116,25 @@ internal static class SoundRecipes
                 .Build(0.5f)),
             OneShot("countdown_tick", seed => new SoundBuilder(0.05f, seed).Tone(0f, 0.025f, 1200f, 1200f, 0.5f, Square, 0.001f).Soften(6000f).Build(0.2f)),
             OneShot("countdown_tick_fast", seed => new SoundBuilder(0.05f, seed).Tone(0f, 0.025f, 1600f, 1600f, 0.5f, Square, 0.001f).Soften(6000f).Build(0.25f)),
+            OneShot("vr_blast", seed => new SoundBuilder(1.2f, seed)
+                .Tone(0f, 1f, 70f, 35f, 0.9f, Sine, 0.004f, 0.35f)
+                .Tone(0f, 0.5f, 220f, 55f, 0.3f, Square, 0.002f, 0.15f)
+                .Crackle(0.02f, 0.6f, 90f, 0.35f, 600f, 3000f)
+                .Build(0.7f)),
+            Looped("vr_fire", seed => new SoundBuilder(2f, seed)
+                .Noise(0f, 2f, 0.35f, LowPass, 900f, 900f, 0.7f, 0.01f, 0f, pink: true)
+                .Crackle(0f, 2f, 25f, 0.3f, 1500f, 5000f)
+                .BuildLoop(0.4f, 0.3f)),
+            OneShot("vr_wave", seed => new SoundBuilder(1.3f, seed)
+                .Partials(0f, 1.2f, 523f, 0.4f, 0.004f, 0.4f, (1.5f, 0.3f), (2f, 0.2f))
+                .Noise(0f, 1.2f, 0.5f, BandPass, 300f, 3000f, 0.8f, 0.3f, 0.6f)
+                .Build(0.5f)),
+            OneShot("vr_barrier", seed => new SoundBuilder(1f, seed)
+                .Noise(0f, 0.1f, 0.7f, HighPass, 2000f, 1500f, 0.7f, 0.001f, 0.03f)
+                .Pings(0f, 0.8f, 40, 2000f, 7000f, 0.4f, 0.05f)
+                .Tone(0f, 0.6f, 180f, 90f, 0.4f, Square, 0.002f, 0.2f)
+                .Soften(8000f)
+                .Build(0.55f)),
             OneShot("explosion", seed => new SoundBuilder(1.8f, seed)
                 .Noise(0f, 1.6f, 0.8f, LowPass, 3000f, 250f, 0.7f, 0.004f, 0.45f)
                 .Tone(0f, 1.6f, 60f, 30f, 0.9f, Sine, 0.006f, 0.5f)

@@ -63,7 +63,7 @@ public static class DialogTemplates
         return root;
     }
 
-    private static UiNode Backdropped(string name, string title, float width, float height, out UiNode window)
+    internal static UiNode Backdropped(string name, string title, float width, float height, out UiNode window)
     {
         var caption = Ui.Text("Title", title, FontSize).Stretch(14f, 14f).Align(TextAnchor.MiddleLeft).RaycastTarget(false).Get(out Text titleText);
         titleText.Color = Color.White;

@@ -29,6 +29,7 @@ public static class OsTemplates
         Templates.Register(Icon, BuildIcon);
         Templates.Register(MenuBarItem, BuildMenuBarItem);
         DialogTemplates.Register();
+        DeviceDialogTemplates.Register();
         Templates.Register(SystemTemplate, BuildSystem);
     }
 
@@ -57,6 +58,8 @@ public static class OsTemplates
         os.Dialogs.fileDialog = Attach(DialogTemplates.OpenDialog(os), rect).GameObject.GetComponent<OpenDialog>();
         os.Dialogs.saveDialog = Attach(DialogTemplates.SaveDialog(os), rect).GameObject.GetComponent<PC.Component.Software.OS.SaveDialog>();
         var blocker = Attach(Ui.Image("ProgressBlocker", OsArt.White()).Stretch().Color(Color.Clear).Active(false), rect).GameObject;
+        os.Devices.devicePicker = Attach(DeviceDialogTemplates.DevicePicker(os), rect).GameObject.GetComponent<DevicePicker>();
+        os.Devices.printDialog = Templates.Load(DeviceDialogTemplates.PrintDialog);
         Attach(ProgressBar(os), rect);
         os.progressBar!.blocker = blocker;
         Attach(MessageBox(os), rect);

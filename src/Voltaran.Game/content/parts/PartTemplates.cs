@@ -14,6 +14,8 @@ public static class PartTemplates
         DriveTemplates.Register();
         DisplayTemplates.Register();
         LedDisplayTemplates.Register();
+        DeviceTemplates.Register();
+        PaperTemplates.Register();
         PartEffectTemplates.Register();
     }
 }

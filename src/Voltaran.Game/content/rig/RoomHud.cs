@@ -55,6 +55,9 @@ public sealed class RoomHud
 
     public GameObject Climate { get; private set; } = null!;
 
+    /// <summary>"Enter VR", offered by a headset the player stands by.</summary>
+    public GameObject VirtualWorld { get; private set; } = null!;
+
     public GameObject Shop { get; private set; } = null!;
 
     public GameObject Coins { get; private set; } = null!;
@@ -100,9 +103,9 @@ public sealed class RoomHud
     }
 
     /// <summary>An offered interaction above the bottom edge, hidden until offered.</summary>
-    private static UiNode InteractionButton(string name)
+    private static UiNode InteractionButton(string name, string? label = null)
     {
-        var button = Localized(Ui.Button(name, name)).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(160f, 52f).FontSize(24).Active(false).Get(out Text text);
+        var button = Localized(Ui.Button(name, label ?? name)).Anchor(0.5f, 0f).Pivot(0.5f, 0f).Size(160f, 52f).FontSize(24).Active(false).Get(out Text text);
         text.Color = Light;
         ButtonLook.Apply(button.GameObject.GetComponent<Button>()!, Accent with { A = 0.85f });
         return button;
@@ -156,6 +159,7 @@ public sealed class RoomHud
 
         var sit = InteractionButton("Sit").Pos(-90f, 150f);
         var climate = InteractionButton("Climate").Pos(90f, 150f);
+        var virtualWorld = InteractionButton(VRHeadsetItem.InteractId, "Enter VR").Pos(0f, 210f);
         var shop = Localized(RoundButton("Shop", "Shop", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -84f).Active(false);
         var coins = Localized(RoundButton("Coins", "Coins", 56f)).Anchor(1f, 1f).Pivot(1f, 1f).Pos(-16f, -152f).Active(false);
 
@@ -167,7 +171,7 @@ public sealed class RoomHud
         distance.Children(scroll, slider);
 
         var game = Ui.Object(GameGroup).Stretch()
-            .Children(crosshair, detail, sit, climate, shop, coins, distance, pause);
+            .Children(crosshair, detail, sit, climate, virtualWorld, shop, coins, distance, pause);
         canvas.Children(others, game, money, parcels, notice);
 
         Game = game;
@@ -181,6 +185,7 @@ public sealed class RoomHud
         Run = run.GameObject.GetComponent<ButtonHandler>()!;
         Sit = sit;
         Climate = climate;
+        VirtualWorld = virtualWorld;
         Shop = shop;
         Coins = coins;
         Parcels = parcels.GameObject.GetComponent<ParcelBadge>()!;

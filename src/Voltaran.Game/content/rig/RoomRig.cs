@@ -84,6 +84,7 @@ public static class RoomRig
         var interactions = new GameObject("Interaction buttons").AddComponent<InteractManager>();
         interactions.selections.Add(hud.Sit);
         interactions.selections.Add(hud.Climate);
+        interactions.selections.Add(hud.VirtualWorld);
 
         var controls = new GameObject("Control sets").AddComponent<ControlRig>();
         controls.mobile = hud.TouchControls;

@@ -16,7 +16,7 @@ public static class ComputerHallScene
     public const int BuildIndex = 91;
     public const string Name = "Computer Hall";
     public const int Desks = 10;
-    public const int BusyBuildIndex = 93;
+    public const int BusyBuildIndex = 96;
     public const string BusyName = "Busy Hall";
     public const int BusyDesks = 15;
     private const int PerRow = 5;

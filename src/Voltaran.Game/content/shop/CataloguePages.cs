@@ -46,6 +46,9 @@ public static class CataloguePages
             new("Monitor_L40TV", "Monitor_L40TV", XL), new("Projector_B1", "Projector_B1", M),
             new("Fan_B120_RGB", "Fan_B120_RGB", S, "Case Fan"), new("LED_Strip", "LED_Strip", S, "LED Strip"),
             new("LED_Clock16", "LED_Clock16", S), new("LED_Matrix16", "LED_Matrix16", S),
+            new("Printer_P1", "Printer_P1", L), new("Camera_C1", "Camera_C1", M),
+            new("Ink_C", "Ink_C", S), new("Ink_M", "Ink_M", S), new("Ink_Y", "Ink_Y", S), new("Ink_K", "Ink_K", S), new("Ink_CMYK", "Ink_CMYK", S),
+            new("Pack_Paper_Sheet10", "Paper_Sheet", XL, Count: 10, Suffix: " ×10"),
         ]),
         ("Furniture",
         [

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PC.Component.Software;
+using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
@@ -229,6 +230,20 @@ public sealed class PaintTests : IDisposable
         AppRig.Frame();
 
         Assert.Null(app.texture);
+    }
+
+    [Fact]
+    public void Print_opens_the_print_dialog_with_a_copy_of_the_picture()
+    {
+        var app = paint.Create(32, 32);
+        GameHarness.Tap(PaintRig.ScreenOf(app, new Vector2(5.5f, 5.5f)));
+
+        app.PrintPicture();
+        AppRig.Frame();
+
+        var dialog = paint.Rig.Os.popup!.GetComponentInChildren<PrintService>()!;
+        Assert.NotSame(app.texture, dialog.tex);
+        Assert.Equal(app.texture!.GetPixels32(), dialog.tex!.GetPixels32());
     }
 
     [Fact]

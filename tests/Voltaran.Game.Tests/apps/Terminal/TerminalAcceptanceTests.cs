@@ -18,6 +18,7 @@ namespace Voltaran.Game.Tests.Apps;
 /// <summary>
 /// In the Apartment a player types at the terminal of the desk's computer, starts, uses and shuts down
 /// the computer by the wall through it, beeps, then writes a tune in the text editor and runs it from its icon.
+/// The same room's drive tools and launcher are played on in <see cref="DriveToolsAcceptanceTests"/>.
 /// </summary>
 public sealed class TerminalAcceptanceTests : IDisposable
 {
@@ -175,7 +176,7 @@ public sealed class TerminalAcceptanceTests : IDisposable
                 Loose("RAM_M16", 14, OnDesk(-0.3f, 0.03f)),
                 Loose("Cooler_F120", 13, OnDesk(-0.64f, 0.24f)),
                 Loose("PSU_D500", 15, OnDesk(-0.62f, -0.24f)),
-                Drive(Loose("SSD_V250", DriveD, OnDesk(-0.66f, 0f))),
+                Drive(Loose(DriveTemplates.Refurbished, DriveD, OnDesk(-0.66f, 0f))),
                 Drive(Loose("HDD_V500", DriveE, OnDesk(-0.1f, -0.05f))),
                 Loose("Monitor_L22", MonitorA, Desk.Apply(FurnitureItems.DeskMonitorPlace)),
                 Loose("Case_S4_ATX", CaseB, byWall.Position, -90f),
@@ -191,8 +192,10 @@ public sealed class TerminalAcceptanceTests : IDisposable
         Seat(CaseA, BoardA, 12, 13, 14, 15, DriveD, DriveE);
         Seat(CaseB, BoardB, 32, 33, 34, 35, DriveB);
         Item<Motherboard>(BoardA).ConnectMonitor(Item<Display>(MonitorA));
+        // D holds what the refurbished drive is sold with: the system and the launcher.
         var preinstalled = AppRegistry.All.Where(r => r.preinstalled);
         Installer.WriteSystem(Item<Storage>(DriveD), SystemFigures.installSize, preinstalled);
+        Item<Storage>(DriveD).AddFile(new File(WellKnownFiles.VirusExecutable, "", false, 66));
         var noteDrive = Item<Storage>(DriveB);
         Installer.WriteSystem(noteDrive, SystemFigures.installSize, preinstalled);
         noteDrive.files.Add(new File("my notes.txt", "Remember the milk.", false, 18));
