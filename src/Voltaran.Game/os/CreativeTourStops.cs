@@ -8,8 +8,12 @@ namespace PC.Component.Software.OS;
 /// <summary>The tour's stops at the painting and media applications: which one each opens and what it shows there.</summary>
 public static class CreativeTourStops
 {
+    /// <summary>A path no gallery holds, so the video window shows its warning.</summary>
+    public const string MissingVideo = "/missing/holiday.mp4";
+
     public static string AppOf(OsTourStop stop) => stop switch
     {
+        OsTourStop.Video or OsTourStop.VideoWarning => "Video",
         _ => "Paint",
     };
 
@@ -17,6 +21,12 @@ public static class CreativeTourStops
     public static void Arrange(OperatingSystem os, OsTourStop stop)
     {
         ArgumentNullException.ThrowIfNull(os);
+        if (os.runningApp is Video video && stop == OsTourStop.VideoWarning)
+        {
+            video.PlayVideo(MissingVideo);
+            return;
+        }
+
         if (os.runningApp is not Paint paint || stop == OsTourStop.Paint)
         {
             return;

@@ -50,6 +50,8 @@ public enum OsTourStop
     Paint,
     PaintCanvas,
     ColorPicker,
+    Video,
+    VideoWarning,
 }
 
 /// <summary>
@@ -212,7 +214,7 @@ public sealed partial class OsTour : Behaviour
             case OsTourStop.PrintDialog or OsTourStop.DevicePicker or OsTourStop.MyDevices or OsTourStop.PrinterSheet:
                 yield return ToDeviceScreen(os);
                 yield break;
-            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker:
+            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning:
                 InstallAndOpen(os, CreativeTourStops.AppOf(stop));
                 yield return null;
                 CreativeTourStops.Arrange(os, stop);

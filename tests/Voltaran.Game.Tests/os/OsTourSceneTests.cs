@@ -50,6 +50,8 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.Paint => system is OperatingSystem { runningApp: PC.Component.Software.Paint { newDocument.ActiveSelf: true } },
             OsTourStop.PaintCanvas => system is OperatingSystem { runningApp: PC.Component.Software.Paint { workspace.ActiveSelf: true } },
             OsTourStop.ColorPicker => system is OperatingSystem { runningApp: PC.Component.Software.Paint { colorPicker.GameObject.ActiveSelf: true } },
+            OsTourStop.Video => system is OperatingSystem { runningApp: PC.Component.Software.Video { warning.ActiveSelf: false } },
+            OsTourStop.VideoWarning => system is OperatingSystem { runningApp: PC.Component.Software.Video { warning.ActiveSelf: true } },
             OsTourStop.Glow => GameObject.FindObjectsOfType<Led>().Count(l => l.Lit) == 5,
             OsTourStop.LedClock => GameObject.FindObjectOfType<LedDisplay>() is { type: LedDisplay.DisplayType.Clock },
             _ => system is OperatingSystem,

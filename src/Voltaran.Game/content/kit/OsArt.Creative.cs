@@ -34,4 +34,26 @@ public static partial class OsArt
     /// <summary>Grey and white squares behind a picture, so its edge shows against the window.</summary>
     public static Sprite Checker() => Get("checker", 96, 72, (x, y, _, _) =>
         ((x / 8) + (y / 8)) % 2 == 0 ? new Color32(200, 202, 208, 255) : new Color32(236, 238, 242, 255));
+
+    /// <summary>The video tile: a play sign in a rounded frame.</summary>
+    public static bool PlayGlyph(int x, int y)
+    {
+        var frame = x is >= 5 and <= 26 && y is >= 7 and <= 24 && !(x is >= 7 and <= 24 && y is >= 9 and <= 22);
+        var play = x is >= 12 and <= 21 && MathF.Abs(y - 15.5f) <= (21 - x) * 0.6f;
+        return frame || play;
+    }
+
+    /// <summary>Menu glyph for a video from the gallery: a film strip with its holes.</summary>
+    public static Sprite FilmGlyph() => Get("film", 24, 24, (x, y, _, _) =>
+    {
+        if (x is < 3 or > 20 || y is < 2 or > 21)
+        {
+            return default;
+        }
+
+        var edge = x is <= 5 or >= 18;
+        var hole = edge && y % 4 == 1 && x is 4 or 19;
+        var gap = !edge && y % 7 == 0;
+        return hole || gap ? new Color32(230, 232, 238, 255) : edge ? new Color32(40, 44, 52, 255) : new Color32(120, 170, 235, 255);
+    });
 }
