@@ -14,6 +14,7 @@ public static class CreativeTourStops
     public static string AppOf(OsTourStop stop) => stop switch
     {
         OsTourStop.Video or OsTourStop.VideoWarning => "Video",
+        OsTourStop.Animator => "Animator",
         _ => "Paint",
     };
 
@@ -21,6 +22,19 @@ public static class CreativeTourStops
     public static void Arrange(OperatingSystem os, OsTourStop stop)
     {
         ArgumentNullException.ThrowIfNull(os);
+        if (os.runningApp is Animator animator)
+        {
+            // Reopened from a movie file, as its icon would open it.
+            animator.Close();
+            var movie = new File("blink" + animator.fileName, FormatConverter.MovToString(new FormatConverter.Mov([Blink(true), Blink(false), Blink(true)], 0.5f)), false, 0);
+            if (!os.FileManager.Create(0, movie) || !os.OpenFile(movie))
+            {
+                Log.Warning("The tour could not open its movie.");
+            }
+
+            return;
+        }
+
         if (os.runningApp is Video video && stop == OsTourStop.VideoWarning)
         {
             video.PlayVideo(MissingVideo);
@@ -41,6 +55,23 @@ public static class CreativeTourStops
             paint.PickColor();
             paint.colorPicker?.SetColor(new Color(1f, 0.55f, 0.1f));
         }
+    }
+
+    /// <summary>A 16 × 8 frame: a heart, filled or as an outline.</summary>
+    private static Texture2D Blink(bool filled)
+    {
+        string[] rows = ["..##..##........", ".####.####......", "##########......", "##########..##..", ".########..####.", "..######...####.", "...####.....##..", "....##.........."];
+        var frame = new Texture2D(16, 8, TextureFormat.RGB24);
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 16; x++)
+            {
+                var on = rows[7 - y][x] == '#' && (filled || x > 10);
+                frame.SetPixel32(x, y, on ? new Color32(255, 40, 60) : new Color32(10, 10, 30));
+            }
+        }
+
+        return frame;
     }
 
     /// <summary>A smiling face in the palette's colours, drawn as strokes would draw it.</summary>

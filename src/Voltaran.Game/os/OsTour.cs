@@ -52,6 +52,7 @@ public enum OsTourStop
     ColorPicker,
     Video,
     VideoWarning,
+    Animator,
 }
 
 /// <summary>
@@ -214,7 +215,7 @@ public sealed partial class OsTour : Behaviour
             case OsTourStop.PrintDialog or OsTourStop.DevicePicker or OsTourStop.MyDevices or OsTourStop.PrinterSheet:
                 yield return ToDeviceScreen(os);
                 yield break;
-            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning:
+            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator:
                 InstallAndOpen(os, CreativeTourStops.AppOf(stop));
                 yield return null;
                 CreativeTourStops.Arrange(os, stop);

@@ -56,4 +56,33 @@ public static partial class OsArt
         var gap = !edge && y % 7 == 0;
         return hole || gap ? new Color32(230, 232, 238, 255) : edge ? new Color32(40, 44, 52, 255) : new Color32(120, 170, 235, 255);
     });
+
+    /// <summary>The Animator tile: three picture frames, each a step further up and right.</summary>
+    public static bool FramesGlyph(int x, int y)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var (left, bottom) = (5 + (i * 5), 5 + (i * 5));
+            if (x >= left && x <= left + 12 && y >= bottom && y <= bottom + 10)
+            {
+                return i == 2 || x == left || y == bottom + 10 || (x < left + 5 && y > bottom + 5) ? true : x == left + 12 || y == bottom;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Menu glyph for adding: a plus.</summary>
+    public static Sprite PlusGlyph() => Get("plus", 24, 24, (x, y, _, _) =>
+        (x is >= 10 and <= 13 && y is >= 4 and <= 19) || (y is >= 10 and <= 13 && x is >= 4 and <= 19) ? new Color32(90, 200, 110, 255) : default);
+
+    /// <summary>Menu glyph for sending to a device: a mast with two waves either side.</summary>
+    public static Sprite AntennaGlyph() => Get("antenna", 24, 24, (x, y, _, _) =>
+    {
+        var mast = x is 11 or 12 && y is >= 2 and <= 14;
+        var head = Ring(x - 11.5f, y - 15.5f, 0f, 2f);
+        var wave = Ring(x - 11.5f, y - 15.5f, 5f, 6.2f) || Ring(x - 11.5f, y - 15.5f, 8.5f, 9.7f);
+        var side = MathF.Abs(x - 11.5f) > MathF.Abs(y - 15.5f) + 1f;
+        return mast || head ? new Color32(220, 224, 232, 255) : wave && side ? new Color32(90, 200, 230, 255) : default;
+    });
 }
