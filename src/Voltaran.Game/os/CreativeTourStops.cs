@@ -15,6 +15,7 @@ public static class CreativeTourStops
     {
         OsTourStop.Video or OsTourStop.VideoWarning => "Video",
         OsTourStop.Animator => "Animator",
+        OsTourStop.Camera => "Camera",
         _ => "Paint",
     };
 

@@ -53,6 +53,7 @@ public enum OsTourStop
     Video,
     VideoWarning,
     Animator,
+    Camera,
 }
 
 /// <summary>
@@ -215,7 +216,7 @@ public sealed partial class OsTour : Behaviour
             case OsTourStop.PrintDialog or OsTourStop.DevicePicker or OsTourStop.MyDevices or OsTourStop.PrinterSheet:
                 yield return ToDeviceScreen(os);
                 yield break;
-            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator:
+            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator or OsTourStop.Camera:
                 InstallAndOpen(os, CreativeTourStops.AppOf(stop));
                 yield return null;
                 CreativeTourStops.Arrange(os, stop);

@@ -53,6 +53,7 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.Video => system is OperatingSystem { runningApp: PC.Component.Software.Video { warning.ActiveSelf: false } },
             OsTourStop.VideoWarning => system is OperatingSystem { runningApp: PC.Component.Software.Video { warning.ActiveSelf: true } },
             OsTourStop.Animator => system is OperatingSystem { runningApp: PC.Component.Software.Animator { frames.Count: 3 } },
+            OsTourStop.Camera => system is OperatingSystem { runningApp: PC.Component.Software.CameraApp { pickCamera.ActiveSelf: true } },
             OsTourStop.Glow => GameObject.FindObjectsOfType<Led>().Count(l => l.Lit) == 5,
             OsTourStop.LedClock => GameObject.FindObjectOfType<LedDisplay>() is { type: LedDisplay.DisplayType.Clock },
             _ => system is OperatingSystem,

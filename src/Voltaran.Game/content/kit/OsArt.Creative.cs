@@ -85,4 +85,14 @@ public static partial class OsArt
         var side = MathF.Abs(x - 11.5f) > MathF.Abs(y - 15.5f) + 1f;
         return mast || head ? new Color32(220, 224, 232, 255) : wave && side ? new Color32(90, 200, 230, 255) : default;
     });
+
+    /// <summary>The camera tile: a body with a ring lens and a viewfinder bump.</summary>
+    public static bool LensGlyph(int x, int y)
+    {
+        var body = x is >= 4 and <= 27 && y is >= 7 and <= 23;
+        var bump = x is >= 10 and <= 16 && y is >= 23 and <= 26;
+        var lens = Ring(x - 16f, y - 15f, 3f, 6f);
+        var glass = Ring(x - 16f, y - 15f, 0f, 3f);
+        return (body && !lens) || bump || glass;
+    }
 }
