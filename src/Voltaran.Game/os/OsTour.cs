@@ -47,6 +47,16 @@ public enum OsTourStop
     DevicePicker,
     MyDevices,
     PrinterSheet,
+    Browser,
+    BrowserLoading,
+    News,
+    PartsWiki,
+    FreeRam,
+    PrintShop,
+    PrintShopThanks,
+
+    /// <summary>The print shop's banner, delivered beside the desk.</summary>
+    Banner,
     Paint,
     PaintCanvas,
     ColorPicker,
@@ -215,6 +225,10 @@ public sealed partial class OsTour : Behaviour
                 break;
             case OsTourStop.PrintDialog or OsTourStop.DevicePicker or OsTourStop.MyDevices or OsTourStop.PrinterSheet:
                 yield return ToDeviceScreen(os);
+                yield break;
+            case OsTourStop.Browser or OsTourStop.BrowserLoading or OsTourStop.News or OsTourStop.PartsWiki or OsTourStop.FreeRam
+                or OsTourStop.PrintShop or OsTourStop.PrintShopThanks or OsTourStop.Banner:
+                yield return ToBrowserScreen(os);
                 yield break;
             case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator or OsTourStop.Camera:
                 InstallAndOpen(os, CreativeTourStops.AppOf(stop));

@@ -27,6 +27,7 @@ public class Main : Behaviour
     private readonly RoomControls controls = new();
     private AudioSource? source;
     private bool outside;
+    private GameObject? hud;
 
     public Main()
     {
@@ -243,6 +244,7 @@ public class Main : Behaviour
         controls.ResumeAll();
         SetPlayerShown(true);
         controls.HideUI(false);
+        SetHudShown(true);
         outside = false;
     }
 
@@ -300,10 +302,18 @@ public class Main : Behaviour
 
         SetPlayerShown(false);
         controls.HideUI(true);
+        SetHudShown(false);
         if (SceneManager.GetSceneByName(VirtualWorldScene) is { } world)
         {
             SceneManager.SetActiveScene(world);
         }
+    }
+
+    // The money, the parcel badge and the notice line sit on the room's canvas beside its pages; the world has its own.
+    private void SetHudShown(bool shown)
+    {
+        hud ??= moneyText?.GetComponentInParent<Canvas>()?.GameObject;
+        hud?.SetActive(shown);
     }
 
     private void SetPlayerShown(bool shown)

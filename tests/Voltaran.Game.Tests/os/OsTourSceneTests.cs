@@ -1,4 +1,5 @@
 using PC.Component;
+using PC.Component.Software;
 using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Game.Content;
@@ -56,6 +57,14 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.Camera => system is OperatingSystem { runningApp: PC.Component.Software.CameraApp { pickCamera.ActiveSelf: true } },
             OsTourStop.Glow => GameObject.FindObjectsOfType<Led>().Count(l => l.Lit) == 5,
             OsTourStop.LedClock => GameObject.FindObjectOfType<LedDisplay>() is { type: LedDisplay.DisplayType.Clock },
+            OsTourStop.Browser => system is OperatingSystem { runningApp: Browser { web: null, home.ActiveSelf: true } },
+            OsTourStop.BrowserLoading => system is OperatingSystem { runningApp: Browser { web: null, loading.ActiveSelf: true } },
+            OsTourStop.News => system is OperatingSystem { runningApp: Browser { web.GameObject.Name: WebsitePages.News } },
+            OsTourStop.PartsWiki => system is OperatingSystem { runningApp: Browser { web.GameObject.Name: WebsitePages.Wiki } },
+            OsTourStop.FreeRam => system is OperatingSystem { runningApp: Browser { web: ExplosionWebsite } },
+            OsTourStop.PrintShop => system is OperatingSystem { runningApp: Browser { web: PrintExpert { selectedFile: not null, home.ActiveSelf: true } } },
+            OsTourStop.PrintShopThanks => system is OperatingSystem { runningApp: Browser { web: PrintExpert { thankYou.ActiveSelf: true } } },
+            OsTourStop.Banner => GameObject.FindObjectsOfType<TextureLoader>().Any(l => l.GetComponent<Item>()?.SpawnId == BannerTemplates.SpawnId && !l.IsEmpty()),
             _ => system is OperatingSystem,
         });
     }

@@ -52,6 +52,7 @@ public sealed class VRAcceptanceTests : IDisposable
             at = found;
         }
 
+        Assert.False(game.Main.moneyText!.GameObject.ActiveInHierarchy);
         game.Seconds(4.9f);
         Assert.Empty(Drones());
         game.Seconds(0.3f);
@@ -108,6 +109,7 @@ public sealed class VRAcceptanceTests : IDisposable
         Assert.Null(VirtualWorld.Instance);
         Assert.Equal(1, SceneManager.SceneCount);
         Assert.False(game.Main.Paused);
+        Assert.True(game.Main.moneyText!.GameObject.ActiveInHierarchy);
         var player = global::Player.Instance!;
         var start = player.Transform.Position;
         game.Hold(Key.W, 0.5f);

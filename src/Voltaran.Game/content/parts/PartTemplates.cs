@@ -16,6 +16,7 @@ public static class PartTemplates
         LedDisplayTemplates.Register();
         DeviceTemplates.Register();
         PaperTemplates.Register();
+        BannerTemplates.Register();
         PartEffectTemplates.Register();
     }
 }
