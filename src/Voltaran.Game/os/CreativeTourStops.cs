@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using PC.Component.Software;
 using Voltaran.Engine;
@@ -15,14 +16,25 @@ public static class CreativeTourStops
     {
         OsTourStop.Video or OsTourStop.VideoWarning => "Video",
         OsTourStop.Animator => "Animator",
-        OsTourStop.Camera => "Camera",
+        OsTourStop.Camera or OsTourStop.CameraLive => "Camera",
         _ => "Paint",
     };
 
     /// <summary>Brings the freshly opened application to the stop's screen.</summary>
-    public static void Arrange(OperatingSystem os, OsTourStop stop)
+    public static IEnumerator Arrange(OperatingSystem os, OsTourStop stop)
     {
         ArgumentNullException.ThrowIfNull(os);
+        if (os.runningApp is CameraApp camera && stop == OsTourStop.CameraLive)
+        {
+            return ShowCamera(os, camera);
+        }
+
+        ArrangeNow(os, stop);
+        return Enumerable.Empty<object>().GetEnumerator();
+    }
+
+    private static void ArrangeNow(OperatingSystem os, OsTourStop stop)
+    {
         if (os.runningApp is Animator animator)
         {
             // Reopened from a movie file, as its icon would open it.
@@ -55,6 +67,24 @@ public static class CreativeTourStops
         {
             paint.PickColor();
             paint.colorPicker?.SetColor(new Color(1f, 0.55f, 0.1f));
+        }
+    }
+
+    /// <summary>A camera set on the desk beside the computer, paired and picked in the window as a player would.</summary>
+    private static IEnumerator ShowCamera(OperatingSystem os, CameraApp app)
+    {
+        var board = os.Board.Transform;
+        var device = Voltaran.Game.Content.PartKit.Spawn(Voltaran.Game.Content.DeviceTemplates.CameraId, board.Position + board.TransformDirection(new Vector3(-0.5f, 0.1f, 0.3f)), board.Rotation)
+            .GetComponent<CameraDevice>()!;
+
+        // Its id is drawn in its first frame.
+        yield return null;
+        new WirelessDeviceList(os).Save([new DeviceDetail(device.DeviceName, device.DeviceType, device.Id)]);
+        app.PickCamera();
+        if (os.DevicePicker is { listView: not null } picker)
+        {
+            picker.listView.SelectedIndex = 0;
+            picker.Select();
         }
     }
 

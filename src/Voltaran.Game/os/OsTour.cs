@@ -64,6 +64,9 @@ public enum OsTourStop
     VideoWarning,
     Animator,
     Camera,
+
+    /// <summary>The camera window showing a camera on the desk that looks back at the room.</summary>
+    CameraLive,
 }
 
 /// <summary>
@@ -230,10 +233,15 @@ public sealed partial class OsTour : Behaviour
                 or OsTourStop.PrintShop or OsTourStop.PrintShopThanks or OsTourStop.Banner:
                 yield return ToBrowserScreen(os);
                 yield break;
-            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator or OsTourStop.Camera:
+            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator or OsTourStop.Camera or OsTourStop.CameraLive:
                 InstallAndOpen(os, CreativeTourStops.AppOf(stop));
                 yield return null;
-                CreativeTourStops.Arrange(os, stop);
+                yield return CreativeTourStops.Arrange(os, stop);
+                if (stop == OsTourStop.CameraLive)
+                {
+                    yield return new WaitForSeconds(CameraDevice.StartDelay + 0.5f);
+                }
+
                 break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));

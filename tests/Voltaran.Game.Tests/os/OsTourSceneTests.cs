@@ -55,6 +55,7 @@ public sealed class OsTourSceneTests : IDisposable
             OsTourStop.VideoWarning => system is OperatingSystem { runningApp: PC.Component.Software.Video { warning.ActiveSelf: true } },
             OsTourStop.Animator => system is OperatingSystem { runningApp: PC.Component.Software.Animator { frames.Count: 3 } },
             OsTourStop.Camera => system is OperatingSystem { runningApp: PC.Component.Software.CameraApp { pickCamera.ActiveSelf: true } },
+            OsTourStop.CameraLive => system is OperatingSystem { runningApp: PC.Component.Software.CameraApp { rt.DrawCount: > 0 } },
             OsTourStop.Glow => GameObject.FindObjectsOfType<Led>().Count(l => l.Lit) == 5,
             OsTourStop.LedClock => GameObject.FindObjectOfType<LedDisplay>() is { type: LedDisplay.DisplayType.Clock },
             OsTourStop.Browser => system is OperatingSystem { runningApp: Browser { web: null, home.ActiveSelf: true } },
