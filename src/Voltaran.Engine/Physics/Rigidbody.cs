@@ -23,6 +23,7 @@ public sealed class Rigidbody : Behaviour
     private Vector3 pendingForce;
     private Vector3 pendingTorque;
     private Vector3? movePosition;
+    private bool continuousCollision;
     private Quaternion? moveRotation;
     private float dampedStep;
 
@@ -70,6 +71,25 @@ public sealed class Rigidbody : Behaviour
         {
             useGravity = value;
             ApplySettings();
+        }
+    }
+
+    /// <summary>Swept collision for a fast small body (a thrown bomb, a rocket), so it cannot pass through thin things in one step.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set
+        {
+            if (continuousCollision == value)
+            {
+                return;
+            }
+
+            continuousCollision = value;
+            if (Body is { } body)
+            {
+                body.EnableCcd = value;
+            }
         }
     }
 
@@ -329,6 +349,7 @@ public sealed class Rigidbody : Behaviour
 
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
+        body.EnableCcd = continuousCollision;
         dampedStep = 0;
         if (body.AllowedMotion != ToMotionAxes(constraints))
         {

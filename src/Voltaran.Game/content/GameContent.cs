@@ -16,6 +16,7 @@ public static class GameContent
         ComputerHallScene.Register();
         TutorialScene.Register();
         OsTourScene.Register();
+        ToyShowScene.Register();
         MenuScene.Register();
         VRScene.Register();
         VRTourScene.Register();

@@ -62,9 +62,10 @@ public sealed partial class Led : Behaviour, ISave
 
     public void FromData(JsonObject o)
     {
+        // Rooms saved before lights had steps carry none: those play the default.
         if (!o.TryGetPropertyValue("animations", out var node))
         {
-            throw new JsonException("The key \"animations\" is missing.");
+            Log.Warning($"The light of {GameObject.Name} was saved without its steps; it plays its default.");
         }
 
         List<AnimationPoint>? points = null;

@@ -138,7 +138,10 @@ public partial class Motherboard : Hardware
         return "<color=red>" + Localization.GetText("Supply Overload!") + " (" + needed.ToString(CultureInfo.CurrentCulture) + "W)</color>";
     }
 
-    /// <summary>Switches everything off and ends the program; a restart tries to power on again a second later.</summary>
+    /// <summary>
+    /// Switches everything off and ends the program; a restart tries to power on again a second later.
+    /// A zoomed screen stays zoomed through a restart, so the player watches the computer come back.
+    /// </summary>
     public void PowerOff(bool restart)
     {
         running = false;
@@ -150,7 +153,11 @@ public partial class Motherboard : Hardware
 
         if (LiveMonitor is { } display)
         {
-            display.AllowZoom(false);
+            if (!restart)
+            {
+                display.AllowZoom(false);
+            }
+
             display.Switch(false, false);
         }
 
@@ -345,12 +352,21 @@ public partial class Motherboard : Hardware
         }
     }
 
-    /// <summary>The pending restart of a board that is already on again (a press in that second) does nothing.</summary>
+    /// <summary>
+    /// The pending restart of a board that is already on again (a press in that second) does nothing;
+    /// one that cannot power on (a part pulled in that second) ends the zoom it kept.
+    /// </summary>
     private void Restart()
     {
+        if (running)
+        {
+            return;
+        }
+
+        Boot();
         if (!running)
         {
-            Boot();
+            LiveMonitor?.AllowZoom(false);
         }
     }
 

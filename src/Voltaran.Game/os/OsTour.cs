@@ -57,6 +57,15 @@ public enum OsTourStop
 
     /// <summary>The print shop's banner, delivered beside the desk.</summary>
     Banner,
+
+    /// <summary>A finished benchmark run: four bars and the total round the ring.</summary>
+    Benchmark,
+    Overclock,
+
+    /// <summary>Overclocked by hand to the top and too hot: the red bar and the warning.</summary>
+    OverclockHot,
+    SystemInfo,
+    Pong,
     Paint,
     PaintCanvas,
     ColorPicker,
@@ -98,6 +107,13 @@ public sealed partial class OsTour : Behaviour
     public const string TourScript = "// a tune, then who we are\nbeep 523 150\nbeep 659 150\nsystem-id\nhello from the hall\nremote 1F open notes.txt\ndelay 60000";
     public const string ColorSettingsName = "Color Settings";
     public const string PersonalizationName = "Personalization";
+    public const string BenchmarkName = "Benchmark";
+    public const string OverclockName = "Overclock";
+    public const string SystemInfoName = "System Info";
+    public const string PongName = "Pong";
+
+    /// <summary>Where the hot stop finds the processor, as after minutes at the top frequency.</summary>
+    public const float HotTemperature = 118f;
 
 
     public OsTourStop stop;
@@ -233,6 +249,33 @@ public sealed partial class OsTour : Behaviour
                 or OsTourStop.PrintShop or OsTourStop.PrintShopThanks or OsTourStop.Banner:
                 yield return ToBrowserScreen(os);
                 yield break;
+            case OsTourStop.Benchmark:
+                InstallAndOpen(os, BenchmarkName);
+                yield return new WaitUntil(() => os.runningApp is not Benchmark { Finished: false });
+                break;
+            case OsTourStop.Overclock or OsTourStop.OverclockHot:
+                InstallAndOpen(os, OverclockName);
+                yield return null;
+                if (stop == OsTourStop.OverclockHot && os.runningApp is Overclock { controlBar: { } slider } overclock)
+                {
+                    overclock.GetComponentInChildren<Voltaran.Engine.UI.Toggle>()?.IsOn = false;
+                    slider.Value = slider.MaxValue;
+                    overclock.cpu!.temperature = HotTemperature;
+
+                    // Held while the warning is lit, not in its dark half of the blink.
+                    yield return new WaitForSeconds(SettleSeconds);
+                    yield return new WaitUntil(() => overclock.WarningLit);
+                    yield break;
+                }
+
+                break;
+            case OsTourStop.SystemInfo:
+                InstallAndOpen(os, SystemInfoName);
+                break;
+            case OsTourStop.Pong:
+                InstallAndOpen(os, PongName);
+                yield return new WaitForSeconds(1.3f);
+                break;
             case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator or OsTourStop.Camera or OsTourStop.CameraLive:
                 InstallAndOpen(os, CreativeTourStops.AppOf(stop));
                 yield return null;

@@ -9,22 +9,6 @@ public class ControlsHelp : Behaviour
     /// <summary>The preference that remembers the card was seen once.</summary>
     public const string SeenKey = "ControlsHelpSeen";
 
-    public static readonly string[] Lines =
-    [
-        "W A S D: walk",
-        "Shift: run",
-        "Hold right mouse button: look around",
-        "Left mouse button: press, grab and drag",
-        "Mouse wheel: drag distance",
-        "R / Shift+R: turn a held part",
-        "T / Shift+T: tip a held part",
-        "E: use what is offered",
-        "Z: zoom into the screen you point at",
-        "Seated: W A S D stands up",
-        "Escape: pause or leave a screen",
-        "F11: full screen",
-    ];
-
     public GameObject? card;
     public Text? text;
 
@@ -34,7 +18,7 @@ public class ControlsHelp : Behaviour
     {
         if (text is not null)
         {
-            text.Value = Localization.GetText("Controls") + "\n\n" + string.Join("\n", Array.ConvertAll(Lines, Localization.GetText));
+            text.Value = Localization.GetText("Controls") + "\n\n" + string.Join("\n", Lines());
         }
 
         card?.SetActive(true);
@@ -43,6 +27,28 @@ public class ControlsHelp : Behaviour
 
     public void Hide() => card?.SetActive(false);
 
+    /// <summary>The card's lines in the player's language, with the keys bound now.</summary>
+    public static string[] Lines()
+    {
+        var walk = string.Join(' ', KeyOf(BoundAction.Forward), KeyOf(BoundAction.Left), KeyOf(BoundAction.Back), KeyOf(BoundAction.Right));
+        var pause = KeyBindings.Get(BoundAction.Pause) == Key.Escape ? KeyOf(BoundAction.Pause) : KeyOf(BoundAction.Pause) + " / Escape";
+        return
+        [
+            Line("{0}: walk", walk),
+            Line("{0}: run", KeyOf(BoundAction.Run)),
+            Localization.GetText("Hold right mouse button: look around"),
+            Localization.GetText("Left mouse button: press, grab and drag"),
+            Localization.GetText("Mouse wheel: drag distance"),
+            Line("{0} / Shift+{0}: turn a held part", KeyOf(BoundAction.Turn)),
+            Line("{0} / Shift+{0}: tip a held part", KeyOf(BoundAction.Tip)),
+            Line("{0}: use what is offered", KeyOf(BoundAction.Interact)),
+            Line("{0}: zoom into the screen you point at", KeyOf(BoundAction.Zoom)),
+            Line("Seated: {0} stands up", walk),
+            Line("{0}: pause or leave a screen", pause),
+            Localization.GetText("F11: full screen"),
+        ];
+    }
+
     protected override void Start()
     {
         if (Prefs.GetInt(SeenKey, 0) == 0)
@@ -50,6 +56,10 @@ public class ControlsHelp : Behaviour
             Show();
         }
     }
+
+    private static string KeyOf(BoundAction action) => KeyBindings.KeyName(KeyBindings.Get(action));
+
+    private static string Line(string key, string keys) => string.Format(System.Globalization.CultureInfo.CurrentCulture, Localization.GetText(key), keys);
 
     /// <summary>The card, hidden, on <paramref name="canvas"/>.</summary>
     public static ControlsHelp Build(Transform canvas)

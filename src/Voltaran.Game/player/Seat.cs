@@ -85,8 +85,9 @@ public class Seat : Behaviour, ISave
         {
             isSitting = false;
 
-            // Forward input points along −Z in camera space.
-            StartCoroutine(StandUp(new Vector3(h, 0f, -v)));
+            // Forward input points along −Z in camera space. A seat faces its desk, so forward stands up
+            // backwards as well: stepping into the desk would lift the player onto it.
+            StartCoroutine(StandUp(new Vector3(h, 0f, MathF.Abs(v))));
         }
     }
 

@@ -10,6 +10,22 @@ public sealed class RigidbodyTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_fast_small_body_passes_a_thin_wall_unless_it_is_swept(bool swept, bool stopped)
+    {
+        PhysicsWorld.StaticBox("Pane", new Vector3(0, 0, -1), new Vector3(2, 2, 0.02f));
+        var ball = PhysicsWorld.Ball("Ball", Vector3.Zero, 0.04f);
+        ball.UseGravity = false;
+        ball.ContinuousCollision = swept;
+        ball.Velocity = new Vector3(0, 0, -30);
+
+        PhysicsWorld.Steps(10);
+
+        Assert.Equal(stopped, ball.Transform.Position.Z > -1f);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(2f)]
     [InlineData(10f)]

@@ -14,8 +14,8 @@ namespace Voltaran.Game.Tests.Content;
 /// A new player's first computer, with the player's default settings: a new Apartment, its starter kit
 /// found on the desk and every part carried into its slot with the pointer (the slot's hint box lit
 /// while the part is held), the desk's stick and monitor connected, the power button pressed, the
-/// screen zoomed with the key, the system installed by taps and, once it restarts into the new system,
-/// the zoom taken again and left with Escape.
+/// screen zoomed with the key, the system installed by taps and, still zoomed while it restarts into the
+/// new system, the zoom left with Escape.
 /// </summary>
 public sealed class StarterKitBuildTests : IDisposable
 {
@@ -80,15 +80,13 @@ public sealed class StarterKitBuildTests : IDisposable
         var drive = Part(StarterKit.Drive).GetComponent<Storage>()!;
         Assert.Contains(drive.files, f => f.path == WellKnownFiles.BootFile);
 
-        // The computer restarts from its new drive; the dark screen drops the zoom, the key brings it back.
-        Assert.False(display.IsZoom);
+        // The computer restarts from its new drive, and the player watches it come back zoomed.
+        Assert.True(display.IsZoom);
         game.Seconds(3.1f);
         var os = Assert.IsType<OperatingSystem>(board.System);
         Assert.Same(drive, os.AllStorage[0]);
         game.Seconds(os.BootSeconds + 0.05f);
         Assert.True(os.user!.ActiveSelf);
-        game.AimAt(body.Transform.TransformPoint(body.Center));
-        game.PressKey(KeyBindings.Get(BoundAction.Zoom));
         Assert.True(display.IsZoom);
 
         game.PressKey(Key.Escape);

@@ -128,6 +128,35 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(how == Leave.Cancel, monitor.trigger.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_of_its_own_keeps_the_screen_zoomed_unless_the_computer_cannot_come_back(bool supplyPulled)
+    {
+        var rig = new DisplayRig();
+        var monitor = rig.Spawn<PC.Component.Monitor>("Monitor_L22");
+        rig.PowerOn(monitor);
+        monitor.ZoomIn();
+
+        rig.Board.PowerOff(restart: true);
+        EngineLoop.RunFrames(1);
+        Assert.True(monitor.IsZoom);
+        if (supplyPulled)
+        {
+            BenchComputer.Pull(rig.Board.external.supply[0]);
+        }
+
+        EngineLoop.RunFor(1.5f);
+        Assert.Equal(!supplyPulled, rig.Board.Running);
+        Assert.Equal(!supplyPulled, monitor.IsZoom);
+        Assert.Equal(!supplyPulled, rig.Main!.Focused);
+        Assert.Equal(supplyPulled ? Layers.AllLayers : 0, rig.Camera.CullingMask);
+        if (!supplyPulled)
+        {
+            Assert.Same(monitor.screenCanvas, rig.Board.System!.Root.Parent);
+        }
+    }
+
     [Fact]
     public void Outside_a_room_cancel_still_leaves_the_zoom()
     {

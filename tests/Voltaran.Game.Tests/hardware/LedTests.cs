@@ -134,6 +134,7 @@ public sealed class LedTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{}")]
     [InlineData("""{"animations":{"points":[]}}""")]
     [InlineData("""{"animations":{}}""")]
     [InlineData("""{"animations":{"points":7}}""")]
@@ -162,12 +163,6 @@ public sealed class LedTests : IDisposable
         // Steps of no time still play, a frame each, and the game goes on.
         other.GetComponent<Hardware>()!.Switch(true, false);
         Run(0.5f);
-    }
-
-    [Fact]
-    public void A_light_saved_without_its_steps_fails_to_load()
-    {
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => Spawned().FromData(new JsonObject()));
     }
 
     private Led Spawned()

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
 
@@ -38,6 +40,25 @@ public sealed class MenuLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
+    public void The_settings_page_keeps_back_just_under_its_columns(int width, int height)
+    {
+        (Screen.Width, Screen.Height) = (width, height);
+        MenuScene.Register();
+        SceneManager.LoadScene(MenuScene.BuildIndex);
+        game.Frames(2);
+        var menus = MenuSceneTests.Find<MenuManager>();
+        menus.ShowMenu("Settings");
+        game.Frames();
+
+        var page = menus.Top!.Transform;
+        var columnsEnd = page.Children.Where(c => c.Name == "Backing").Min(c => Box(c).Min.Y);
+        var back = Box(MenuSceneTests.ButtonOn(page, "Back").Transform);
+        var gap = columnsEnd - back.Max.Y;
+        Assert.True(gap > 0f && gap < back.Max.Y - back.Min.Y, $"At {width} × {height} Back lies {gap} px under the settings columns.");
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
     public void The_pause_menu_and_its_keys_fit_the_window_without_overlaps(int width, int height)
     {
         (Screen.Width, Screen.Height) = (width, height);
@@ -52,5 +73,12 @@ public sealed class MenuLayoutTests : IDisposable
         game.Frames();
         Assert.True(keys.ActiveInHierarchy);
         LayoutCheck.AssertFits(keys, $"Keys at {width} × {height}");
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(Transform element)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)element).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 }

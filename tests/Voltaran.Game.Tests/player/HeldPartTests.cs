@@ -127,6 +127,23 @@ public sealed class HeldPartTests : IDisposable
         Assert.True(Vector3.Distance(caseAt, room.Case.Transform.Position) < 0.001f);
     }
 
+    [Fact]
+    public void The_power_button_stays_dark_while_a_hud_button_covers_it()
+    {
+        var pause = GameHarness.CentreOf(game.Main.pauseButton!.GetComponent<Voltaran.Engine.UI.Button>()!);
+        room.StandSoItShowsAt(room.PowerButton, new Vector2(pause.X / Screen.Width, pause.Y / Screen.Height), 2.5f);
+        var glow = room.Case.button!.GetComponent<TapGlow>()!;
+
+        game.AimAt(room.PowerButton);
+        game.Frames(2);
+        Assert.False(glow.Lit);
+
+        room.StandSoItShowsAt(room.PowerButton, new Vector2(0.5f, 0.5f), 2.5f);
+        game.AimAt(room.PowerButton);
+        game.Frames(2);
+        Assert.True(glow.Lit);
+    }
+
     /// <summary>Moves the pointer from <paramref name="from"/> to <paramref name="to"/> over <paramref name="seconds"/>, the button held.</summary>
     private void Steer(Vector3 from, Vector3 to, float seconds)
     {

@@ -191,6 +191,23 @@ internal static class SoundRecipes
                 .Tone(0f, 2.3f, 120f, 120f, 0.12f, Sine, 0.01f)
                 .Tone(0f, 2.3f, 240f, 240f, 0.04f, Sine, 0.01f)
                 .BuildLoop(0.4f, 0.3f)),
+            Looped("generator_hum", seed => new SoundBuilder(2f, seed)
+                .Tone(0f, 2f, 50f, 50f, 0.4f, Sine, 0.01f)
+                .Tone(0f, 2f, 100f, 100f, 0.25f, Saw, 0.01f)
+                .Soften(900f)
+                .BuildLoop(0.4f, 0.3f, tonal: true)),
+            Looped("tank_hiss", seed => new SoundBuilder(2f, seed)
+                .Noise(0f, 2f, 0.5f, HighPass, 3500f, 3500f, 0.7f, 0.05f, 0f)
+                .BuildLoop(0.3f, 0.3f)),
+            OneShot("crate_crack", seed => new SoundBuilder(0.7f, seed)
+                .Noise(0f, 0.25f, 0.8f, BandPass, 900f, 500f, 0.8f, 0.001f, 0.08f)
+                .Crackle(0f, 0.25f, 90f, 0.5f, 600f, 3000f)
+                .Crackle(0.25f, 0.4f, 25f, 0.3f, 300f, 1500f)
+                .Build(0.6f)),
+            OneShot("pillow_knock", seed => new SoundBuilder(0.3f, seed)
+                .Tone(0f, 0.25f, 90f, 70f, 0.6f, Sine, 0.004f, 0.06f)
+                .Noise(0f, 0.1f, 0.3f, LowPass, 300f, 200f, 0.7f, 0.004f, 0.03f, pink: true)
+                .Build(0.5f)),
         };
 
         for (var take = 1; take <= 4; take++)

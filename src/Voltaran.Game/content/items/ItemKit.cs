@@ -14,7 +14,12 @@ public static class ItemKit
     public static string PathOf(string spawnId) => Folder + spawnId;
 
     /// <summary>Registers <paramref name="build"/> under the spawn path and gives every instance its item and body.</summary>
-    public static void Register(string spawnId, float mass, Action<GameObject> build, string? tag = null, byte match = 0)
+    public static void Register(string spawnId, float mass, Action<GameObject> build, string? tag = null, byte match = 0) =>
+        Register<Item>(spawnId, mass, build, tag, match);
+
+    /// <summary>As <see cref="Register(string, float, Action{GameObject}, string?, byte)"/>, with an item of its own kind.</summary>
+    public static void Register<T>(string spawnId, float mass, Action<GameObject> build, string? tag = null, byte match = 0)
+        where T : Item, new()
     {
         ArgumentNullException.ThrowIfNull(build);
         Templates.Register(PathOf(spawnId), root =>
@@ -25,7 +30,7 @@ public static class ItemKit
             }
 
             root.AddComponent<Rigidbody>().Mass = mass;
-            var item = root.AddComponent<Item>();
+            var item = root.AddComponent<T>();
             item.spawnId = spawnId;
             item.info = "{" + spawnId + "}";
             item.match = match;

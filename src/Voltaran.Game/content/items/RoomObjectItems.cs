@@ -31,13 +31,13 @@ public static class RoomObjectItems
     {
         ItemKit.Register(Hammer, 1f, BuildHammer, tag: "Hammer");
         ItemKit.Register(Pillow, 0.3f, BuildPillow, tag: "Pillow");
-        ItemKit.Register(Glue, 0.1f, BuildGlue, tag: "Glue");
+        ItemKit.Register(Glue, 0.1f, BuildGlue, tag: global::Glue.GlueTag);
         ItemKit.Register(Plant, 4f, BuildPlant);
         ItemKit.Register(Poster, 0.3f, BuildPoster);
         ItemKit.Register(CardboardBox, 1f, BuildCardboardBox);
-        ItemKit.Register(Crate, 8f, BuildCrate);
-        ItemKit.Register(Dustbin, 3f, BuildDustbin);
-        ItemKit.Register(NitrogenTank, 20f, BuildNitrogenTank);
+        ItemKit.Register(Crate, 8f, root => ToyItems.BuildCrate(root, []));
+        ItemKit.Register(Dustbin, 6f, BuildDustbin);
+        ItemKit.Register<LiquidNitrogenTank>(NitrogenTank, 20f, BuildNitrogenTank);
     }
 
     private static void BuildHammer(GameObject root)
@@ -51,6 +51,7 @@ public static class RoomObjectItems
         Props.Show(root, mesh, Palette.Wood, Palette.BrushedMetal);
         ItemKit.AddBox(root, new Vector3(-0.015f, 0.02f, 0f), new Vector3(0.33f, 0.035f, 0.04f));
         ItemKit.AddBox(root, new Vector3(0.15f, 0.02f, 0f), new Vector3(0.04f, 0.04f, 0.12f));
+        ToyItems.AddKnock(root, "impact");
     }
 
     private static void BuildPillow(GameObject root)
@@ -59,6 +60,7 @@ public static class RoomObjectItems
         var mesh = ShapeCache.Get(ItemKit.PathOf(Pillow), b => b.AddRoundedBox(new Vector3(0f, size.Y * 0.5f, 0f), size, 0.05f, 3));
         Props.Show(root, mesh, RoomPalette.PillowFabric);
         ItemKit.AddBox(root, new Vector3(0f, size.Y * 0.5f, 0f), size);
+        ToyItems.AddKnock(root, "pillow_knock");
     }
 
     private static void BuildGlue(GameObject root)
@@ -70,6 +72,7 @@ public static class RoomObjectItems
         });
         Props.Show(root, mesh, RoomPalette.SafetyYellow, RoomPalette.SignalRed);
         ItemKit.AddBox(root, new Vector3(0f, 0.07f, 0f), new Vector3(0.05f, 0.14f, 0.05f));
+        root.AddComponent<global::Glue>();
     }
 
     /// <summary>The potted plant's look, shared with the fixed plants of the room layouts.</summary>
@@ -131,61 +134,85 @@ public static class RoomObjectItems
         ItemKit.AddBox(root, new Vector3(0f, size.Y * 0.5f, 0f), size);
     }
 
-    private static void BuildCrate(GameObject root)
+    /// <summary>A crate's planked look, <paramref name="side"/> m on each edge.</summary>
+    public static void ShowCrate(GameObject root, float side)
     {
-        const float Side = 0.6f;
         var mesh = ShapeCache.Get(ItemKit.PathOf(Crate), b =>
         {
-            b.AddSlab(new Vector3(0f, Side * 0.5f, 0f), new Vector3(Side - 0.04f, Side - 0.04f, Side - 0.04f));
+            b.AddSlab(new Vector3(0f, side * 0.5f, 0f), new Vector3(side - 0.04f, side - 0.04f, side - 0.04f));
             // Planks around the edges of every face.
-            foreach (var y in new[] { 0.03f, Side - 0.03f })
+            foreach (var y in new[] { 0.03f, side - 0.03f })
             {
-                b.AddSlab(new Vector3(0f, y, (Side * 0.5f) - 0.03f), new Vector3(Side, 0.06f, 0.06f));
-                b.AddSlab(new Vector3(0f, y, (-Side * 0.5f) + 0.03f), new Vector3(Side, 0.06f, 0.06f));
-                b.AddSlab(new Vector3((Side * 0.5f) - 0.03f, y, 0f), new Vector3(0.06f, 0.06f, Side));
-                b.AddSlab(new Vector3((-Side * 0.5f) + 0.03f, y, 0f), new Vector3(0.06f, 0.06f, Side));
+                b.AddSlab(new Vector3(0f, y, (side * 0.5f) - 0.03f), new Vector3(side, 0.06f, 0.06f));
+                b.AddSlab(new Vector3(0f, y, (-side * 0.5f) + 0.03f), new Vector3(side, 0.06f, 0.06f));
+                b.AddSlab(new Vector3((side * 0.5f) - 0.03f, y, 0f), new Vector3(0.06f, 0.06f, side));
+                b.AddSlab(new Vector3((-side * 0.5f) + 0.03f, y, 0f), new Vector3(0.06f, 0.06f, side));
             }
 
             foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
             {
-                b.AddSlab(new Vector3(sx * ((Side * 0.5f) - 0.03f), Side * 0.5f, sz * ((Side * 0.5f) - 0.03f)), new Vector3(0.06f, Side, 0.06f));
+                b.AddSlab(new Vector3(sx * ((side * 0.5f) - 0.03f), side * 0.5f, sz * ((side * 0.5f) - 0.03f)), new Vector3(0.06f, side, 0.06f));
             }
         });
         Props.Show(root, mesh, RoomPalette.CrateWood);
-        ItemKit.AddBox(root, new Vector3(0f, Side * 0.5f, 0f), new Vector3(Side, Side, Side));
     }
 
     private static void BuildDustbin(GameObject root)
     {
-        const float Radius = 0.2f;
-        const float Height = 0.5f;
+        const float Radius = 0.3f;
+        const float Height = 1f;
         var mesh = ShapeCache.Get(ItemKit.PathOf(Dustbin), b =>
         {
-            b.AddFrustum(new Vector3(0f, Height * 0.5f, 0f), Radius * 0.85f, Radius, Height, 24, caps: false);
-            b.AddFrustum(new Vector3(0f, Height * 0.5f, 0f), Radius * 0.82f, Radius * 0.97f, Height - 0.01f, 24, caps: false);
-            b.AddDisc(new Vector3(0f, 0.01f, 0f), Radius * 0.85f, 24, facingUp: true);
-            b.UseSubMesh(1).AddFrustum(new Vector3(0f, 0.04f, 0f), Radius * 0.87f, Radius * 0.86f, 0.08f, 24);
+            const float Side = Radius * 2f;
+            b.AddSlab(new Vector3(0f, Height * 0.5f, (Side - 0.02f) * 0.5f), new Vector3(Side, Height, 0.02f));
+            b.AddSlab(new Vector3(0f, Height * 0.5f, -(Side - 0.02f) * 0.5f), new Vector3(Side, Height, 0.02f));
+            b.AddSlab(new Vector3((Side - 0.02f) * 0.5f, Height * 0.5f, 0f), new Vector3(0.02f, Height, Side));
+            b.AddSlab(new Vector3(-(Side - 0.02f) * 0.5f, Height * 0.5f, 0f), new Vector3(0.02f, Height, Side));
+            b.AddSlab(new Vector3(0f, 0.01f, 0f), new Vector3(Side, 0.02f, Side));
+            b.UseSubMesh(1).AddSlab(new Vector3(0f, 0.04f, 0f), new Vector3(Side + 0.01f, 0.08f, Side + 0.01f));
         });
         Props.Show(root, mesh, RoomPalette.SteelBlue, Palette.PlasticDark);
 
         // An open top: a floor and four walls, so things thrown in stay in.
+        // Walls at the rim's full width, so a monitor fits between them.
         ItemKit.AddBox(root, new Vector3(0f, 0.01f, 0f), new Vector3(Radius * 1.6f, 0.02f, Radius * 1.6f));
-        const float Wall = 0.03f;
-        var inner = (Radius * 1.8f) - Wall;
-        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, inner * 0.5f), new Vector3(Radius * 1.8f, Height, Wall));
-        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, -inner * 0.5f), new Vector3(Radius * 1.8f, Height, Wall));
-        ItemKit.AddBox(root, new Vector3(inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 1.8f));
-        ItemKit.AddBox(root, new Vector3(-inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 1.8f));
-        ItemKit.AddVolume(root.Transform, "Inside", new Vector3(0f, Height * 0.45f, 0f), new Vector3(inner - Wall, Height * 0.8f, inner - Wall));
+        const float Wall = 0.02f;
+        var inner = (Radius * 2f) - Wall;
+        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, inner * 0.5f), new Vector3(Radius * 2f, Height, Wall));
+        ItemKit.AddBox(root, new Vector3(0f, Height * 0.5f, -inner * 0.5f), new Vector3(Radius * 2f, Height, Wall));
+        ItemKit.AddBox(root, new Vector3(inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 2f));
+        ItemKit.AddBox(root, new Vector3(-inner * 0.5f, Height * 0.5f, 0f), new Vector3(Wall, Height, Radius * 2f));
 
-        // The lid swings up around a hinge on the back rim.
-        var hinge = ItemKit.AddPoint(root.Transform, "Lid", new Vector3(0f, Height, -Radius));
-        var lid = ShapeCache.Get(ItemKit.PathOf(Dustbin) + " Lid", b =>
+        // What lies inside, up to a little above the rim, goes when the lid closes again.
+        const float Above = 0.3f;
+        var inside = ItemKit.AddVolume(root.Transform, "Inside", new Vector3(0f, (Height + Above + 0.02f) * 0.5f, 0f), new Vector3(inner - Wall, Height + Above - 0.02f, inner - Wall));
+        var bin = inside.GameObject.AddComponent<global::Dustbin>();
+        bin.returnDelay = Balance.Table.Get<ToysDef>().dustbinReturnDelay;
+
+        // The lid hangs on a hinge at the back rim and lies along +Z: lifting it is a turn about −X, read as a positive hinge angle.
+        var lid = ItemKit.AddPoint(root.Transform, "Lid", new Vector3(0f, Height, -Radius));
+        var lidMesh = ShapeCache.Get(ItemKit.PathOf(Dustbin) + " Lid", b =>
         {
-            b.AddCylinder(new Vector3(0f, 0.01f, Radius), Radius + 0.01f, 0.02f, 24);
-            b.AddTube([new Vector3(-0.05f, 0.03f, Radius), new Vector3(0.05f, 0.03f, Radius)], 0.008f, 6);
+            b.AddSlab(new Vector3(0f, 0.01f, Radius), new Vector3((Radius * 2f) + 0.02f, 0.02f, (Radius * 2f) + 0.02f));
+            b.AddTube([new Vector3(-0.05f, 0.03f, Radius * 1.8f), new Vector3(0.05f, 0.03f, Radius * 1.8f)], 0.01f, 6);
         });
-        Props.Show(hinge.GameObject, lid, Palette.BrushedMetal);
+        Props.Show(lid.GameObject, lidMesh, Palette.BrushedMetal);
+        ItemKit.AddBox(lid.GameObject, new Vector3(0f, 0.01f, Radius), new Vector3(Radius * 2f, 0.02f, Radius * 2f));
+        AddLidHinge(lid.GameObject, root, 0.5f, Vector3.UnitX, 0f, 110f);
+        bin.cover = lid;
+    }
+
+    /// <summary>Makes <paramref name="lid"/> a body of its own, hinged to <paramref name="root"/> at its pivot.</summary>
+    private static HingeJoint AddLidHinge(GameObject lid, GameObject root, float mass, Vector3 axis, float min, float max)
+    {
+        lid.AddComponent<Rigidbody>().Mass = mass;
+        var hinge = lid.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = root.GetComponent<Rigidbody>();
+        hinge.Axis = axis;
+        hinge.UseLimits = true;
+        hinge.MinAngle = min;
+        hinge.MaxAngle = max;
+        return hinge;
     }
 
     private static void BuildNitrogenTank(GameObject root)
@@ -205,8 +232,19 @@ public static class RoomObjectItems
         var hinge = ItemKit.AddPoint(root.Transform, "Lid", new Vector3(Radius * 0.45f, Height + 0.04f, 0f));
         var lid = ShapeCache.Get(ItemKit.PathOf(NitrogenTank) + " Lid", b => b.AddCylinder(new Vector3(-Radius * 0.45f, 0.015f, 0f), Radius * 0.5f, 0.03f, 20));
         Props.Show(hinge.GameObject, lid, RoomPalette.SteelBlue);
+        ItemKit.AddBox(hinge.GameObject, new Vector3(-Radius * 0.45f, 0.015f, 0f), new Vector3(Radius, 0.03f, Radius));
 
         var refill = ItemKit.AddVolume(root.Transform, "Refill", new Vector3(0f, Height + 0.2f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
         refill.GameObject.Tag = RefillTag;
+        var tank = root.GetComponent<LiquidNitrogenTank>()!;
+        // The lid lies along −X from its hinge: lifting it is a turn about −Z, read as a positive hinge angle.
+        tank.cover = AddLidHinge(hinge.GameObject, root, 0.3f, Vector3.UnitZ, 0f, 110f);
+        tank.refillRange = refill.GameObject;
+        var mouth = ItemKit.AddPoint(root.Transform, "Vapour", new Vector3(0f, Height + 0.05f, 0f));
+        tank.particle = PartEffectTemplates.AddVapour(mouth.GameObject);
+        tank.hiss = mouth.GameObject.AddComponent<AudioSource>();
+        tank.hiss.Clip = SoundKit.Get("tank_hiss");
+        tank.hiss.Loop = true;
+        tank.hiss.SpatialBlend = 1f;
     }
 }

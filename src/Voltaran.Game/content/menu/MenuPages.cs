@@ -13,6 +13,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
     private const float ColumnOffset = 310f;
     private const float ColumnsTop = 150f;
     private const float KeysTop = 40f;
+    private const float BackGap = 2f * MenuStyle.Spacing;
 
     private FileMenu? fileMenu;
     private GameObject? galleryEntry;
@@ -189,6 +190,7 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
             page,
             -ColumnOffset,
             ColumnsTop,
+            out var leftBottom,
             MenuStyle.Label("Frame Rate Label", "Frame Rate", 18).Size(width, 30f),
             rateRow,
             MenuStyle.Label("Resolution Label", "Resolution", 18).Size(width, 30f),
@@ -196,8 +198,10 @@ public sealed class MenuPages(MenuManager menus, MainMenu mainMenu, UiNode canva
             showFps,
             MenuStyle.Button("Experimental", "Experimental Features", experimental.EnableExperimental),
             random);
-        MenuStyle.Column(page, ColumnOffset, ColumnsTop, [.. SettingsPanels.ControlRows(controls, withSound: true), MenuStyle.PageButton("Keys", "Keys", KeysPage)]);
-        page.Child(MenuStyle.Back().Anchor(0.5f, 0f).Pos(0f, 60f));
+        MenuStyle.Column(page, ColumnOffset, ColumnsTop, out var rightBottom, [.. SettingsPanels.ControlRows(controls, withSound: true), MenuStyle.PageButton("Keys", "Keys", KeysPage)]);
+
+        // Under the longer column, not at the window's foot: a taller window (4:3) would open a gap above it.
+        page.Child(MenuStyle.Back().Anchor(0.5f, 1f).Pos(0f, -(MathF.Max(leftBottom, rightBottom) + BackGap)));
         return page;
     }
 

@@ -100,12 +100,16 @@ public static class MenuStyle
 
     /// <summary>As <see cref="Column(UiNode, float, UiNode[])"/>, with the column's centre <paramref name="x"/> pixels right of the page's.</summary>
     /// <summary>The column stands on a dark backing panel, so it reads over the turning desk.</summary>
-    public static UiNode Column(UiNode page, float x, float top, params UiNode[] items)
+    public static UiNode Column(UiNode page, float x, float top, params UiNode[] items) => Column(page, x, top, out _, items);
+
+    /// <summary>As <see cref="Column(UiNode, float, float, UiNode[])"/>; <paramref name="bottom"/> is how far below the page's top its backing ends.</summary>
+    public static UiNode Column(UiNode page, float x, float top, out float bottom, params UiNode[] items)
     {
         var backing = Ui.Image("Backing").Anchor(0.5f, 1f).Color(BackingColor).RaycastTarget(false);
         page.Child(backing);
         var (width, height) = Stack(page, x, top, items);
         backing.Pos(x, -top + BackingMargin).Size(width + (2f * BackingMargin), height + (2f * BackingMargin));
+        bottom = top + height + BackingMargin;
         return page;
     }
 

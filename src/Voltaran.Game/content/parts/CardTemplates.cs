@@ -74,7 +74,7 @@ public static class CardTemplates
 
     private static void BuildCard(GameObject root, string spawnId, string name, float length, int fans, bool logo)
     {
-        PartKit.Item<GPU>(root, spawnId, "GPU", "{Graphics Card} " + name, 1f);
+        PartKit.Item<GPU>(root, spawnId, "GPU", name, 1f);
         var body = new Vector3(CardThickness, CardHeight, length - 0.01f);
         var bodyCenter = new Vector3((CardThickness * 0.5f) - 0.004f, 0.005f + (CardHeight * 0.5f), (length * 0.5f) - BracketOffset + 0.005f);
         PartKit.Collider(root, bodyCenter, body);

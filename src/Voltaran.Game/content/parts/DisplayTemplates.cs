@@ -31,7 +31,11 @@ public static class DisplayTemplates
         Register("Projector_B1", Projector);
     }
 
-    private static void Register(string spawnId, TemplateBuilder build) => Templates.Register(PartKit.SpawnPrefix + spawnId, build);
+    private static void Register(string spawnId, TemplateBuilder build) => Templates.Register(PartKit.SpawnPrefix + spawnId, root =>
+    {
+        build(root);
+        ToyItems.AddBreakable(root, spawnId);
+    });
 
     /// <summary>A slim panel on a foot (or two feet for the TV); its canvas lies on the glass.</summary>
     private static void FlatMonitor(GameObject root, string spawnId, string name, Vector2 glass, float depth, bool tv)

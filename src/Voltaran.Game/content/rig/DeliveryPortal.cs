@@ -37,7 +37,8 @@ public static class DeliveryPortal
             EmissionEnabled = true,
             EmissionColor = Glow,
         };
-        Props.AddPart(root.Transform, "Disc", Vector3.Zero, disc, surface).GameObject.AddComponent<ScrollingTexture>();
+        var scroll = Props.AddPart(root.Transform, "Disc", Vector3.Zero, disc, surface).GameObject.AddComponent<ScrollingUV_Layers>();
+        scroll.uvAnimationRate = new Vector2(Balance.Table.Get<ToysDef>().portalScroll, 0f);
 
         var light = new GameObject(GlowName).AddComponent<Light>();
         light.Transform.SetParent(root.Transform, false);

@@ -86,7 +86,7 @@ public static class BunkerScene
         var length = PartitionEnd - back;
         var height = Shell.Size.Y;
         var center = new Vector3(PartitionX, height * 0.5f, (back + PartitionEnd) * 0.5f);
-        RoomScenes.AddBlock(room, "Glass Partition", center, new Vector3(0.03f, height, length), Palette.Glass, RoomShell.WallTag);
+        ToyScenery.GlassWall(room, "Glass Partition", center, new Vector2(length, height), -90f);
         for (var z = back + 0.05f; z < PartitionEnd + 0.01f; z += length / 4f)
         {
             RoomScenes.AddBlock(room, "Partition Post", new Vector3(PartitionX, height * 0.5f, Math.Min(z, PartitionEnd - 0.04f)), new Vector3(0.08f, height, 0.08f), RoomPalette.RackMetal);

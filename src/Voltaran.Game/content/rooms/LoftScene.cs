@@ -153,6 +153,16 @@ public static class LoftScene
         {
             RoomScenes.AddBlock(room, "Elevator Guide", new Vector3(x, (GalleryHeight + 1.2f) * 0.5f, ElevatorStop.Z + 0.7f), new Vector3(0.08f, GalleryHeight + 1.2f, 0.08f), RoomPalette.SafetyYellow);
         }
+
+        // A call button on the guide below, one on a post at the gallery's edge above.
+        var extras = Layout.Anchors.Extras;
+        var callTop = extras["ElevatorCallTop"].Center;
+        RoomScenes.AddBlock(room, "Elevator Call Post", room.InverseTransformPoint(callTop) - new Vector3(0f, 0.6f, 0.05f), new Vector3(0.06f, 1.2f, 0.06f), RoomPalette.SafetyYellow);
+        ToyScenery.FitElevator(cabin, extras["ElevatorBottom"].Center, extras["ElevatorTop"].Center,
+        [
+            (extras["ElevatorCallBottom"].Center + new Vector3(0f, 0f, 0.07f), 0f),
+            (callTop - new Vector3(0f, 0f, 0.1f), 180f),
+        ]);
     }
 
     private static void BuildAirLift(Transform room)
@@ -165,6 +175,9 @@ public static class LoftScene
             b.AddCylinder(new Vector3(0f, height, 0f), 0.5f, 0.05f, 28, caps: false);
         });
         Props.AddPart(room, "Air Lift", AirLift, tube, Palette.Glass, RoomPalette.RackMetal);
+
+        // Out of the top, things are pushed back onto the gallery.
+        ToyScenery.FitAirLift(room, AirLift, height, new Vector3(0f, 1f, -1.5f));
     }
 
     private static RoomPose At(Vector3 local, float yaw = 0f) => new(Origin + local, yaw);

@@ -62,8 +62,10 @@ public static class RoomScenes
         var drop = anchors.LampCeiling.Y - anchors.Lamp.Y;
         if (drop > 0.01f)
         {
-            var cable = ShapeCache.Get($"Lamp Cable {drop:0.00}", b => b.AddTube([Vector3.Zero, new Vector3(0f, drop, 0f)], 0.005f, 6));
-            Props.AddPart(fitting, "Cable", Vector3.Zero, cable, Palette.PlasticDark);
+            var ceiling = new GameObject("Cable Hook").Transform;
+            ceiling.SetParent(fitting, false);
+            ceiling.LocalPosition = new Vector3(0f, drop, 0f);
+            ToyScenery.Cable(fitting, ceiling, fitting, Palette.PlasticDark);
         }
 
         var lamp = fitting.GetComponentInChildren<Light>()!;

@@ -77,7 +77,8 @@ public static class WorkshopScene
         Shell.Build(room, "Workshop Shell", RoomPalette.Brick, Palette.Concrete, RoomPalette.PaintedConcrete, RoomPalette.RackMetal);
         RoomScenes.AddWindows(room, Shell);
         RoomScenes.Spawn(RoomFixtures.RollUpDoor, new RoomPose(new Vector3(3f, 0f, Shell.Size.Z * 0.5f), 180f), room);
-        RoomScenes.Spawn(RoomFixtures.ProductionLine, new RoomPose(new Vector3(-1f, 0f, -3.3f)), room);
+        // Turned, so the line's start is at +X: the belt carries along −X.
+        ToyScenery.FitProductionLine(RoomScenes.Spawn(RoomFixtures.ProductionLine, new RoomPose(new Vector3(-1f, 0f, -3.3f), 180f), room));
         RoomScenes.Spawn(RoomFixtures.ToolCabinet, new RoomPose(new Vector3(5.7f, 0f, -0.6f), -90f), room);
         BuildYard(room);
         RoomScenes.Spawn(KioskTemplate.Path, new RoomPose(new Vector3(-3f, 1.5f, (Shell.Size.Z * 0.5f) - 0.01f), 180f), room);

@@ -8,6 +8,7 @@ public static class CataloguePages
     public const string Processor = "Processor";
     public const string Cooler = "Cooler";
     public const string Drive = "Drive";
+    public const string GraphicsCard = "Graphics Card";
 
     /// <summary>Tab captions and records, in display order.</summary>
     public static IReadOnlyList<(string PageName, CatalogueEntry[] Entries)> Pages { get; } =
@@ -30,7 +31,8 @@ public static class CataloguePages
         ("Memory & Graphics",
         [
             new("RAM_M4", "RAM_M4", S), new("RAM_M8", "RAM_M8", S), new("RAM_M16", "RAM_M16", S), new("RAM_M32_RGB", "RAM_M32_RGB", S),
-            new("GPU_P1", "GPU_P1", M), new("GPU_P3", "GPU_P3", M), new("GPU_P5", "GPU_P5", M), new("GPU_P9", "GPU_P9", M),
+            new("GPU_P1", "GPU_P1", M, GraphicsCard), new("GPU_P3", "GPU_P3", M, GraphicsCard),
+            new("GPU_P5", "GPU_P5", M, GraphicsCard), new("GPU_P9", "GPU_P9", M, GraphicsCard),
         ]),
         ("Storage & Power",
         [
@@ -81,7 +83,7 @@ public static class CataloguePages
     /// <summary>The daily candidates by index. Stored draws hold these indices: only ever append.</summary>
     public static IReadOnlyList<CatalogueEntry> MarketDeals { get; } =
     [
-        Deal("GPU_P3", M), Deal("GPU_P5", M), Deal("CPU_Q5_3600", S, Processor), Deal("RAM_M16", S, count: 2, record: "Deal_RAM_M16x2"),
+        Deal("GPU_P3", M, GraphicsCard), Deal("GPU_P5", M, GraphicsCard), Deal("CPU_Q5_3600", S, Processor), Deal("RAM_M16", S, count: 2, record: "Deal_RAM_M16x2"),
         Deal("SSD_V1T", S, Drive), Deal("NVME_V1T", S, Drive), Deal("PSU_D750", M), Deal("Cooler_TowerRGB", M, Cooler),
         Deal("Monitor_C27", L), Deal("HDD_V2T", S, Drive), Deal("RAM_M32_RGB", S), Deal("Bomb", S, count: 3, record: "Deal_Pack_Bomb3"),
     ];

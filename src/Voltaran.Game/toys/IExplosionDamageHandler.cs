@@ -1,0 +1,5 @@
+/// <summary>Something a blast nearby damages directly.</summary>
+public interface IExplosionDamageHandler
+{
+    void OnExplosionDamage();
+}

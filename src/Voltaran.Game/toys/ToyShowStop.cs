@@ -1,0 +1,7 @@
+/// <summary>What a toy show scene stages for a picture.</summary>
+public enum ToyShowStop
+{
+    Blast,
+    Shattered,
+    Generator,
+}
