@@ -14,6 +14,9 @@ public interface IVideoPlayer
 
     bool IsPlaying { get; }
 
+    /// <summary>Where the video's first sound track plays; none when null. Set before <see cref="Play"/>.</summary>
+    AudioSource? AudioOutput { get; set; }
+
     /// <summary>Starts playing <paramref name="path"/>; the frames are drawn into <paramref name="target"/>.</summary>
     void Play(string path, Texture target);
 

@@ -4,6 +4,7 @@ using PC.Component.Software;
 using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
+using Animator = Voltaran.Engine.UI.Animator;
 
 /// <summary>
 /// The tutorial's checklist: it watches one case and one board and shows the first step whose

@@ -23,7 +23,7 @@ public sealed class OperatingSystem : ComputerSystem
     public const string userFilePath = WellKnownFiles.UserFile;
     public const string DefaultUserName = "User";
 
-    public Animator? animator;
+    public Voltaran.Engine.UI.Animator? animator;
     public AudioClip? shutdownSound;
     public AudioClip? errorSound;
     public AudioClip? loginFailSound;
@@ -32,7 +32,7 @@ public sealed class OperatingSystem : ComputerSystem
     public GameObject? loading;
     public GameObject? password;
     public InputField? passwordInput;
-    public Animator? passwordAnimator;
+    public Voltaran.Engine.UI.Animator? passwordAnimator;
     public CanvasGroup? desktop;
     public Transform? popup;
 

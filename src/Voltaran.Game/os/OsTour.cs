@@ -66,6 +66,16 @@ public enum OsTourStop
     OverclockHot,
     SystemInfo,
     Pong,
+    Paint,
+    PaintCanvas,
+    ColorPicker,
+    Video,
+    VideoWarning,
+    Animator,
+    Camera,
+
+    /// <summary>The camera window showing a camera on the desk that looks back at the room.</summary>
+    CameraLive,
 }
 
 /// <summary>
@@ -265,6 +275,16 @@ public sealed partial class OsTour : Behaviour
             case OsTourStop.Pong:
                 InstallAndOpen(os, PongName);
                 yield return new WaitForSeconds(1.3f);
+                break;
+            case OsTourStop.Paint or OsTourStop.PaintCanvas or OsTourStop.ColorPicker or OsTourStop.Video or OsTourStop.VideoWarning or OsTourStop.Animator or OsTourStop.Camera or OsTourStop.CameraLive:
+                InstallAndOpen(os, CreativeTourStops.AppOf(stop));
+                yield return null;
+                yield return CreativeTourStops.Arrange(os, stop);
+                if (stop == OsTourStop.CameraLive)
+                {
+                    yield return new WaitForSeconds(CameraDevice.StartDelay + 0.5f);
+                }
+
                 break;
             case OsTourStop.MessageBox:
                 os.ShowMessageBox(Localization.GetText("Error"), Localization.GetText("Not enough disk space"));

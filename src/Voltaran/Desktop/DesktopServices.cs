@@ -2,6 +2,7 @@ using PC.Component;
 using PC.Shop;
 using Voltaran.Engine;
 using Voltaran.Engine.Platform;
+using Voltaran.Game.Content;
 
 namespace Voltaran.Desktop;
 
@@ -24,6 +25,8 @@ internal static class DesktopServices
         Balance.Table.Get<MenusDef>().ApplyTo(http.Settings);
         Services.Http = http;
         Services.FilePicker = new FileBrowserPicker(FileBrowserPage.Present);
+        Services.GalleryPicker = new FileBrowserGalleryPicker(GalleryOverlayPage.Present);
+        Services.Video = new FfmpegVideoService();
         Services.RewardedAds = new StandInRewardedAds();
     }
 }

@@ -17,6 +17,8 @@ public sealed class FakeVideoPlayer : IVideoPlayer
 
     public bool IsPlaying { get; private set; }
 
+    public AudioSource? AudioOutput { get; set; }
+
     public string Path { get; private set; } = string.Empty;
 
     public Texture? Target { get; private set; }
