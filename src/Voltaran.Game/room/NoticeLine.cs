@@ -44,11 +44,6 @@ public sealed class NoticeLine(Behaviour host)
         fading = null;
     }
 
-    private void SetAlpha(float alpha)
-    {
-        if (Line is not null)
-        {
-            Line.Color = Line.Color with { A = alpha };
-        }
-    }
+    // Through the renderer's tint, which also dims the colours a notice's own tags give its words.
+    private void SetAlpha(float alpha) => Line?.CrossFadeAlpha(alpha, 0f, ignoreTimeScale: true);
 }

@@ -11,11 +11,13 @@ public sealed class NoticeLineTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void A_notice_stands_for_a_second_then_fades_out_over_the_next_even_while_time_stands_still()
+    [Theory]
+    [InlineData("Saved")]
+    [InlineData("<color=red>Ram Missing!</color>")]
+    public void A_notice_stands_for_a_second_then_fades_out_over_the_next_even_while_time_stands_still(string notice)
     {
         Time.TimeScale = 0f;
-        game.Main.FadeText("Saved");
+        game.Main.FadeText(notice);
 
         game.Seconds(0.9f);
         var standing = Alpha();
@@ -23,7 +25,7 @@ public sealed class NoticeLineTests : IDisposable
         var fading = Alpha();
         game.Seconds(0.6f);
 
-        Assert.Equal(("Saved", 1f), (game.Notice, standing));
+        Assert.Equal((notice, 1f), (game.Notice, standing));
         Assert.InRange(fading, 0.35f, 0.65f);
         Assert.Equal(0f, Alpha());
     }
@@ -40,5 +42,6 @@ public sealed class NoticeLineTests : IDisposable
         Assert.Equal(("Second", "Second", 1f), (game.Notice, game.Main.Notice, Alpha()));
     }
 
-    private float Alpha() => game.Main.infoText!.Color.A;
+    // What reaches the screen: the tint over every glyph, whatever colour its tags give it.
+    private float Alpha() => game.Main.infoText!.RendererColor.A;
 }
