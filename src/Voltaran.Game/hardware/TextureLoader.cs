@@ -41,20 +41,24 @@ public sealed class TextureLoader : Behaviour, ISave
         ownMaterial = copy;
     }
 
-    /// <summary>Takes <paramref name="other"/>'s picture: its bytes, and its material shared rather than copied.</summary>
+    /// <summary>Takes <paramref name="other"/>'s picture: its bytes, and its material copied, as the other's goes with it.</summary>
     public void CopyFromLoader(TextureLoader other)
     {
         ArgumentNullException.ThrowIfNull(other);
         data = other.data;
         dataText = other.dataText;
-        if (rend is null || other.rend is null || matIndex < 0 || matIndex >= rend.MaterialSlots.Length || other.matIndex < 0 || other.matIndex >= other.rend.MaterialSlots.Length)
+        if (rend is null || other.rend is null || matIndex < 0 || matIndex >= rend.MaterialSlots.Length || other.matIndex < 0 || other.matIndex >= other.rend.MaterialSlots.Length
+            || other.rend.MaterialSlots[other.matIndex] is not { } picture)
         {
             return;
         }
 
+        var copy = new Material(picture);
         var slots = rend.SharedMaterials;
-        slots[matIndex] = other.rend.MaterialSlots[other.matIndex];
+        slots[matIndex] = copy;
         rend.SharedMaterials = slots;
+        EngineObject.Destroy(ownMaterial);
+        ownMaterial = copy;
     }
 
     public void ToData(JsonObject o)

@@ -39,7 +39,7 @@ public sealed class DeviceTemplatesTests : IDisposable
 
             Assert.Equal(root.CompareTag(Printer.InkTag), root.GetComponent<PrinterInk>() is not null);
             // Pictures sit on sheets and on the print shop's banners, which printers and frames leave alone.
-            Assert.Equal(root.CompareTag(Printer.PaperTag) || root.CompareTag(BannerTemplates.Tag), root.GetComponent<TextureLoader>() is not null);
+            Assert.Equal(root.CompareTag(Printer.PaperTag) || root.CompareTag(BannerTemplates.Tag) || root.CompareTag(ToyItems.FrameTag), root.GetComponent<TextureLoader>() is not null);
         });
     }
 

@@ -36,7 +36,8 @@ public sealed class ItemTemplatesTests : IDisposable
         Assert.NotNull(Localization.GetRow(spawnId));
         Assert.NotNull(item.GetComponent<Rigidbody>());
         Assert.NotNull(item.GetComponent<Collider>());
-        Assert.InRange(item.Transform.Position.Y, -0.05f, 0.2f);
+        // Its lowest solid point lies on the floor, wherever its pivot is (a picture frame hangs from its top edge).
+        Assert.InRange(LowestSolidPoint(item), -0.05f, 0.05f);
         Assert.Empty(log.Messages(LogLevel.Error));
     }
 
@@ -98,5 +99,25 @@ public sealed class ItemTemplatesTests : IDisposable
         var seat = EngineObject.Instantiate(Templates.Load(ItemKit.PathOf(spawnId))!);
         var point = seat.Transform.Children.Single(c => c.GameObject.Name == FurnitureItems.SeatPoint);
         Assert.InRange(point.LocalPosition.Y, 0.8f, 1.2f);
+    }
+
+    private static float LowestSolidPoint(Item item)
+    {
+        var lowest = float.PositiveInfinity;
+        foreach (var box in item.GetComponentsInChildren<BoxCollider>().Where(b => !b.IsTrigger))
+        {
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var offset = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) - new Vector3(0.5f);
+                lowest = MathF.Min(lowest, box.Transform.TransformPoint(box.Center + (offset * box.Size)).Y);
+            }
+        }
+
+        foreach (var ball in item.GetComponentsInChildren<SphereCollider>().Where(b => !b.IsTrigger))
+        {
+            lowest = MathF.Min(lowest, ball.Transform.TransformPoint(ball.Center).Y - ball.Radius);
+        }
+
+        return lowest;
     }
 }

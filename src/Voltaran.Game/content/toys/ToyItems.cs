@@ -24,7 +24,13 @@ public static class ToyItems
 
     public const float CrateSide = 0.6f;
 
-    public static IReadOnlyList<string> SpawnIds { get; } = [Hook, WallMount, GlassPane, Bomb, BoxBomb, CrateBombs, CrateRocket, Generator, RocketLauncher];
+    public const string PictureFrame = "PictureFrame";
+    public const string FrameTag = "Frame";
+
+    /// <summary>The frame's outer size: a square face around a 32 × 32 print, its top edge at the pivot.</summary>
+    public static readonly Vector3 FrameSize = new(0.3f, 0.3f, 0.025f);
+
+    public static IReadOnlyList<string> SpawnIds { get; } = [Hook, WallMount, GlassPane, Bomb, BoxBomb, CrateBombs, CrateRocket, Generator, RocketLauncher, PictureFrame];
 
     private static ToysDef Figures => Balance.Table.Get<ToysDef>();
 
@@ -39,6 +45,7 @@ public static class ToyItems
         ItemKit.Register(CrateRocket, 8f, root => BuildCrate(root, [(RocketLauncher, new Vector3(0f, 0.05f, 0f))]));
         ItemKit.Register(Generator, 8f, BuildGenerator, tag: Generator);
         ItemKit.Register(RocketLauncher, 5f, BuildLauncher, tag: RocketLauncher);
+        ItemKit.Register(PictureFrame, 0.6f, BuildPictureFrame, tag: FrameTag);
     }
 
     /// <summary>The plain crate's look and body with what opening it needs; <paramref name="contents"/> lie among its boards.</summary>
@@ -71,6 +78,33 @@ public static class ToyItems
         impact.volumeMultiplier = toys.impactVolume;
         impact.impactSound = SoundKit.Get(clip);
         impact.source = source;
+    }
+
+    // Hangs from its pivot at the middle of its top edge, its back (+Z) to the wall; the picture faces −Z.
+    private static void BuildPictureFrame(GameObject root)
+    {
+        root.AddComponent<Hint>().str = FrameTag;
+        var size = FrameSize;
+        var centre = new Vector3(0f, -size.Y * 0.5f, 0f);
+        var inner = size.X - 0.06f;
+        var mesh = ShapeCache.Get(ItemKit.PathOf(PictureFrame), b =>
+        {
+            var side = (size.X - inner) * 0.5f;
+            b.AddBox(centre + new Vector3(0f, (inner + side) * 0.5f, 0f), new Vector3(size.X, side, size.Z));
+            b.AddBox(centre - new Vector3(0f, (inner + side) * 0.5f, 0f), new Vector3(size.X, side, size.Z));
+            b.AddBox(centre + new Vector3((inner + side) * 0.5f, 0f, 0f), new Vector3(side, inner, size.Z));
+            b.AddBox(centre - new Vector3((inner + side) * 0.5f, 0f, 0f), new Vector3(side, inner, size.Z));
+            b.AddBox(centre + new Vector3(0f, 0f, size.Z * 0.25f), new Vector3(inner, inner, size.Z * 0.5f));
+            b.UseSubMesh(1);
+            var h = inner * 0.5f;
+            var z = -0.0005f;
+            b.AddFace(centre + new Vector3(h, -h, z), centre + new Vector3(-h, -h, z), centre + new Vector3(-h, h, z), centre + new Vector3(h, h, z));
+        });
+        var loader = root.AddComponent<PC.Component.TextureLoader>();
+        loader.rend = Props.Show(root, mesh, Palette.Wood, DevicePalette.PaperFace);
+        loader.matIndex = 1;
+        ItemKit.AddBox(root, centre, size);
+        root.AddComponent<PaperFrame>();
     }
 
     private static void BuildHook(GameObject root, Vector3 plate, float reach, string holds, float breakForce, bool tip)
