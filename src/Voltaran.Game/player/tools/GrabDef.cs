@@ -12,8 +12,12 @@ public sealed class GrabDef : IBalanceSection
     /// </summary>
     public required float pushShare;
 
+    /// <summary>Metres from the eye nearer than which no body is held, by a press, the distance control or the wheel.</summary>
+    public required float nearestHold;
+
     public string? Check() =>
         !float.IsFinite(steadyMass) || steadyMass <= 0f ? "steadyMass must be positive." :
         !float.IsFinite(pushShare) || pushShare <= 0f ? "pushShare must be positive." :
+        !float.IsFinite(nearestHold) || nearestHold <= 0f ? "nearestHold must be positive." :
         null;
 }

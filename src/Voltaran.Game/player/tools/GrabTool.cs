@@ -14,8 +14,6 @@ using Voltaran.Engine.UI;
 /// <param name="endPress">Ends the whole press when a slot takes the held body.</param>
 public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 {
-    private const float MinimumDistance = 2f;
-
     /// <summary>Weights for the push limit are taken at Earth's gravity, whatever the room's.</summary>
     private static readonly float Gravity = Physics.DefaultGravity.Length();
 
@@ -110,7 +108,8 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         DistanceSlider?.SetValueWithoutNotify(slider);
         if (Current is not null)
         {
-            Current.distance = MinimumDistance + ((Reach - MinimumDistance) * Math.Clamp(slider, 0f, 1f));
+            var nearest = Nearest;
+            Current.distance = nearest + ((Reach - nearest) * Math.Clamp(slider, 0f, 1f));
         }
     }
 
@@ -153,6 +152,8 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             drag.distance = Vector3.Distance(View!.Transform.Position, anchor);
         }
 
+        drag.distance = MathF.Max(drag.distance, Nearest);
+
         var heavier = Heavier(body.Mass);
         springJoint.Spring = Spring * heavier;
         springJoint.Damper = Damper * heavier;
@@ -164,6 +165,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         Current = drag;
         dragLoop = host.StartCoroutine(DragLoop(body, drag));
     }
+
+    /// <summary>The nearest a body is held to the eye: a press at a desk holds the part where it was pressed.</summary>
+    private static float Nearest => Balance.Table.Get<GrabDef>().nearestHold;
 
     /// <summary>The spring a body of <paramref name="mass"/> kilograms is held on.</summary>
     public float SpringFor(float mass) => Spring * Heavier(mass);
@@ -192,7 +196,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 
         if (DistanceScroll is not null)
         {
-            DistanceScroll.VerticalNormalizedPosition = Conversion.Map(drag.distance, MinimumDistance, Reach, 1f, 0f);
+            DistanceScroll.VerticalNormalizedPosition = Conversion.Map(drag.distance, Nearest, Reach, 1f, 0f);
         }
 
         if (LockRotation)
@@ -271,8 +275,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             return;
         }
 
-        Current.distance = Math.Clamp(distance, MinimumDistance, Reach);
-        var slider = Conversion.Map(Current.distance, MinimumDistance, Reach, 0f, 1f);
+        var nearest = Nearest;
+        Current.distance = Math.Clamp(distance, nearest, Reach);
+        var slider = Conversion.Map(Current.distance, nearest, Reach, 0f, 1f);
         DistanceSlider?.SetValueWithoutNotify(slider);
         if (DistanceScroll is not null)
         {
