@@ -11,6 +11,8 @@ public sealed class RaycastTests : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly PlayerRoom room = new();
 
+    private static float WheelShare => Balance.Table.Get<GrabDef>().wheelShare;
+
     public void Dispose() => engine.Dispose();
 
     [Fact]
@@ -137,7 +139,7 @@ public sealed class RaycastTests : IDisposable
 
         Input.Pending.Scroll = new Vector2(0f, 2f);
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
-        Assert.Equal(start + 1f, room.Raycast.CurrentDrag.distance, 4);
+        Assert.Equal(start * MathF.Pow(1f + WheelShare, 2f), room.Raycast.CurrentDrag.distance, 4);
 
         Input.Pending.Scroll = new Vector2(0f, 40f);
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
@@ -159,17 +161,20 @@ public sealed class RaycastTests : IDisposable
         EngineLoop.RunFor(1f);
         Assert.True(Vector3.Distance(box.Transform.Position, new Vector3(0f, 0.2f, -0.9f)) < 0.25f, $"The box went to {box.Transform.Position}.");
 
+        // A notch at arm's length is a few centimetres, so a part can be eased into a slot.
         Input.Pending.Scroll = new Vector2(0f, -1f);
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
-        Assert.Equal(held - 0.5f, room.Raycast.CurrentDrag.distance, 4);
+        Assert.Equal(held / (1f + WheelShare), room.Raycast.CurrentDrag.distance, 4);
+        Assert.InRange(held - room.Raycast.CurrentDrag.distance, 0.05f, 0.2f);
 
-        Input.Pending.Scroll = new Vector2(0f, -10f);
+        Input.Pending.Scroll = new Vector2(0f, -40f);
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
-        Assert.Equal(Balance.Table.Get<GrabDef>().nearestHold, room.Raycast.CurrentDrag.distance, 4);
+        var nearest = Balance.Table.Get<GrabDef>().nearestHold;
+        Assert.Equal(nearest, room.Raycast.CurrentDrag.distance, 4);
 
         Input.Pending.Scroll = new Vector2(0f, 2f);
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
-        Assert.Equal(Balance.Table.Get<GrabDef>().nearestHold + 1f, room.Raycast.CurrentDrag.distance, 4);
+        Assert.Equal(nearest * MathF.Pow(1f + WheelShare, 2f), room.Raycast.CurrentDrag.distance, 4);
     }
 
     [Fact]

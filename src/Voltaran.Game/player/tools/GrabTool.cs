@@ -17,9 +17,6 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
     /// <summary>Weights for the push limit are taken at Earth's gravity, whatever the room's.</summary>
     private static readonly float Gravity = Physics.DefaultGravity.Length();
 
-    /// <summary>Metres of drag distance per wheel notch.</summary>
-    private const float WheelStep = 0.5f;
-
     private SpringJoint? springJoint;
     private Coroutine? dragLoop;
     private PointerEventData? pointer;
@@ -113,12 +110,12 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         }
     }
 
-    /// <summary>Moves the held body <paramref name="notches"/> wheel steps away.</summary>
+    /// <summary>Moves the held body <paramref name="notches"/> wheel steps away: each a share of its distance, so fine at a desk and quick across the room.</summary>
     public void Wheel(float notches)
     {
         if (Current is { } drag && notches != 0f)
         {
-            SetDistance(drag.distance + (notches * WheelStep));
+            SetDistance(drag.distance * MathF.Pow(1f + Balance.Table.Get<GrabDef>().wheelShare, notches));
         }
     }
 
