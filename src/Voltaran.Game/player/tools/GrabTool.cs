@@ -8,7 +8,8 @@ using Voltaran.Engine.UI;
 /// with the distance control and the wheel to move it nearer or farther. A heavy body gets a spring
 /// as much stronger as it is heavier, so it hangs and follows like a light one; while the held body
 /// touches a loose body at least as heavy, the spring holds up its weight and pushes sideways with
-/// no more than a share of the touched body's weight, so it cannot shove that body aside.
+/// no more than a share of the touched body's weight, so it cannot shove that body aside. Held against a
+/// wall or the floor, a body stops there (<see cref="WallStop"/>).
 /// </summary>
 /// <param name="host">Runs the drag loop.</param>
 /// <param name="endPress">Ends the whole press when a slot takes the held body.</param>
@@ -128,6 +129,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             oldDrag = body.Drag,
             oldAngularDrag = body.AngularDrag,
             oldConstrains = body.Constraints,
+            shapes = [.. body.GetComponentsInChildren<MeshRenderer>()],
         };
 
         // A heavy body is held at its centre, so its weight cannot turn it on the spring. The centre stays
@@ -186,6 +188,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         body.Drag = HeldDrag;
         body.AngularDrag = HeldAngularDrag;
         var pushShare = Balance.Table.Get<GrabDef>().pushShare;
+        var wallPress = Balance.Table.Get<GrabDef>().wallPress;
         if (DistanceControl is not null)
         {
             DistanceControl.SetActive(true);
@@ -209,7 +212,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
                 TurnToCamera(body);
             }
 
-            springJoint!.Transform.Position = HoldPoint(drag);
+            springJoint!.Transform.Position = HoldPoint(drag, wallPress);
             springJoint.MaxForce = contacts?.LightestTouched() is { } touched
                 ? Gravity * MathF.Sqrt((body.Mass * body.Mass) + (pushShare * pushShare * touched * touched))
                 : float.PositiveInfinity;
@@ -247,7 +250,12 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         springJoint.ConnectedAnchor = held.InverseTransformPoint(springJoint.Transform.Position);
     }
 
-    private Vector3 HoldPoint(Drag drag) => PointerRay().GetPoint(drag.distance) + drag.HeldOffset(View!.Transform);
+    private Vector3 HoldPoint(Drag drag, float wallPress)
+    {
+        var view = View!.Transform;
+        var wanted = PointerRay().GetPoint(drag.distance) + drag.HeldOffset(view);
+        return WallStop.Limit(view.Position, wanted, drag.target.TransformPoint(springJoint!.ConnectedAnchor), drag.shapes, wallPress);
+    }
 
     private Ray PointerRay() => View!.ScreenPointToRay(pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f));
 
@@ -290,6 +298,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         public float oldAngularDrag;
         public float distance;
         public RigidbodyConstraints oldConstrains;
+
+        /// <summary>What draws the held body: how far it reaches keeps it short of a wall.</summary>
+        public MeshRenderer[] shapes = [];
 
         /// <summary>From the pointer's point to where the body is held, in the view's frame.</summary>
         public Vector3 offset;
