@@ -105,6 +105,18 @@ public sealed class Rigidbody : Behaviour
             }
 
             isKinematic = value;
+            if (value)
+            {
+                // Held in place from now on: a kinematic body moves only where it is sent.
+                velocity = Vector3.Zero;
+                angularVelocity = Vector3.Zero;
+                if (Body is { } body)
+                {
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
+                }
+            }
+
             ApplySettings();
             System?.UpdateMass(this);
         }

@@ -116,6 +116,23 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void A_moving_body_turned_kinematic_stays_where_it_was_stopped()
+    {
+        var ball = PhysicsWorld.Ball("Ball", Vector3.Zero);
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(0, 0.4f, 0);
+        ball.AngularVelocity = new Vector3(0, 0, 2);
+        PhysicsWorld.Steps(5);
+
+        ball.IsKinematic = true;
+        var stopped = (ball.Transform.Position, ball.Transform.Rotation);
+        PhysicsWorld.Steps(50);
+
+        Assert.Equal(stopped, (ball.Transform.Position, ball.Transform.Rotation));
+        Assert.Equal(Vector3.Zero, ball.Velocity);
+    }
+
+    [Fact]
     public void Colliders_below_a_body_are_its_shapes_and_ignored_layers_pass_through()
     {
         PhysicsWorld.Floor();

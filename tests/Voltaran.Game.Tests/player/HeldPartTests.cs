@@ -7,7 +7,7 @@ namespace Voltaran.Game.Tests.Player;
 
 public sealed class HeldPartTests : IDisposable
 {
-    /// <summary>How far from the desk the player stands: a body is held at least 2 m from the eye.</summary>
+    /// <summary>How far from the desk the player stands.</summary>
     private const float HoldDistance = 1.9f;
 
     private readonly GameHarness game = new();

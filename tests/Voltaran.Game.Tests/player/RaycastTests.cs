@@ -11,6 +11,8 @@ public sealed class RaycastTests : IDisposable
     private readonly EngineContext engine = EngineContext.Create();
     private readonly PlayerRoom room = new();
 
+    private static float WheelShare => Balance.Table.Get<GrabDef>().wheelShare;
+
     public void Dispose() => engine.Dispose();
 
     [Fact]
@@ -113,18 +115,19 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, 2f)]
-    [InlineData(0f, 10f)]
-    [InlineData(0.5f, 6f)]
-    [InlineData(-1f, 10f)]
-    public void The_distance_control_holds_the_body_between_two_metres_and_the_reach(float scroll, float distance)
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-1f, 1f)]
+    public void The_distance_control_holds_the_body_between_the_nearest_hold_and_the_reach(float scroll, float share)
     {
         PlayerRoom.Box(new Vector3(0f, 0.2f, -3f));
         room.Press(new Vector3(0f, 0.2f, -2.8f));
 
         room.Raycast.OnDistanceChanged(new Vector2(0f, scroll));
 
-        Assert.Equal(distance, room.Raycast.CurrentDrag!.distance, 4);
+        var nearest = Balance.Table.Get<GrabDef>().nearestHold;
+        Assert.Equal(nearest + (share * (room.Raycast.maxDistance - nearest)), room.Raycast.CurrentDrag!.distance, 4);
     }
 
     [Fact]
@@ -136,11 +139,42 @@ public sealed class RaycastTests : IDisposable
 
         Input.Pending.Scroll = new Vector2(0f, 2f);
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
-        Assert.Equal(start + 1f, room.Raycast.CurrentDrag.distance, 4);
+        Assert.Equal(start * MathF.Pow(1f + WheelShare, 2f), room.Raycast.CurrentDrag.distance, 4);
 
         Input.Pending.Scroll = new Vector2(0f, 40f);
         EngineLoop.Step(EngineLoop.DefaultFrameTime);
         Assert.Equal(10f, room.Raycast.CurrentDrag.distance);
+    }
+
+    [Fact]
+    public void A_body_pressed_at_arms_length_is_held_where_it_was_pressed_and_the_wheel_brings_it_nearer_and_farther()
+    {
+        var box = PlayerRoom.Box(new Vector3(0f, 0.2f, -0.9f));
+        room.Body.LoadPlayer(new SaveManagement.PlayerData { x = PlayerRoom.Start.X, y = PlayerRoom.Start.Y, z = PlayerRoom.Start.Z, rx = 45f });
+        EngineLoop.RunFor(0.5f);
+        var pressed = new Vector3(0f, 0.3f, -0.7f);
+        room.Press(pressed);
+        var held = room.Raycast.CurrentDrag!.distance;
+        Assert.InRange(held, 1f, Vector3.Distance(room.Camera.Transform.Position, pressed));
+
+        // Held on, the box hangs where it was picked up instead of flying off along the ray.
+        EngineLoop.RunFor(1f);
+        Assert.True(Vector3.Distance(box.Transform.Position, new Vector3(0f, 0.2f, -0.9f)) < 0.25f, $"The box went to {box.Transform.Position}.");
+
+        // A notch at arm's length is a few centimetres, so a part can be eased into a slot.
+        Input.Pending.Scroll = new Vector2(0f, -1f);
+        EngineLoop.Step(EngineLoop.DefaultFrameTime);
+        Assert.Equal(held / (1f + WheelShare), room.Raycast.CurrentDrag.distance, 4);
+        Assert.InRange(held - room.Raycast.CurrentDrag.distance, 0.05f, 0.2f);
+
+        Input.Pending.Scroll = new Vector2(0f, -40f);
+        EngineLoop.Step(EngineLoop.DefaultFrameTime);
+        var nearest = Balance.Table.Get<GrabDef>().nearestHold;
+        Assert.Equal(nearest, room.Raycast.CurrentDrag.distance, 4);
+
+        Input.Pending.Scroll = new Vector2(0f, 2f);
+        EngineLoop.Step(EngineLoop.DefaultFrameTime);
+        Assert.Equal(nearest * MathF.Pow(1f + WheelShare, 2f), room.Raycast.CurrentDrag.distance, 4);
     }
 
     [Fact]

@@ -59,10 +59,10 @@ public sealed class ToysAcceptanceTests : IDisposable
 
         // 2. Pushed against a wall, the hook fixes itself; tapped, it tells how it comes off.
         var hook = Item<Hook>(HookId);
-        // Held at the distance it was picked up from: from here that ends just short of the wall.
+        // Held at the distance it was picked up from, it ends just short of the wall: the wheel presses it flat there.
         var wall = Origin + new Vector3(3f, 1.81f, 3.92f);
         Face(Origin + new Vector3(3f, 1f, 2f), hook.Transform.Position);
-        Carry(hook.Transform.Position + new Vector3(0f, 0.03f, 0f), wall, 0.6f, hold: 1.2f);
+        Carry(hook.Transform.Position + new Vector3(0f, 0.03f, 0f), wall, 0.6f, hold: 1.2f, notches: 4);
         game.Seconds(0.5f);
         Assert.True(hook.Hooked, $"the hook hangs at {hook.Transform.Position} facing {hook.Transform.Forward}");
         game.Tap(hook.Transform.Position + new Vector3(0f, 0.03f, 0f));
@@ -82,7 +82,7 @@ public sealed class ToysAcceptanceTests : IDisposable
         var held = Vector3.Distance(Camera.Main!.Transform.Position, screenGrip);
         var over = rim + new Vector3(0f, 0.8f, 0f);
         game.Look(over);
-        for (var step = 0; step < 80 && Vector3.Distance(Camera.Main!.Transform.Position, over) > held + 0.5f; step++)
+        for (var step = 0; step < 80 && Vector3.Distance(Camera.Main!.Transform.Position, over) > held + 0.2f; step++)
         {
             game.AimAt(over);
             game.Hold(Key.W, 0.05f);
@@ -200,8 +200,11 @@ public sealed class ToysAcceptanceTests : IDisposable
         game.Look(target);
     }
 
-    /// <summary>Grabs what is at <paramref name="from"/>, carries it over <paramref name="seconds"/> along <paramref name="path"/>, holds it at the end a moment and lets go.</summary>
-    private void Carry(Vector3 from, Vector3 to, float seconds, float hold = 0.3f, params Vector3[] via)
+    /// <summary>
+    /// Grabs what is at <paramref name="from"/>, carries it over <paramref name="seconds"/> along <paramref name="via"/> to
+    /// <paramref name="to"/>, turns the wheel <paramref name="notches"/> notches farther there, holds it a moment and lets go.
+    /// </summary>
+    private void Carry(Vector3 from, Vector3 to, float seconds, float hold = 0.3f, int notches = 0, params Vector3[] via)
     {
         game.AimAt(from);
         game.Press();
@@ -216,8 +219,19 @@ public sealed class ToysAcceptanceTests : IDisposable
             }
         }
 
+        Wheel(notches);
         game.Seconds(hold);
         game.Release();
+    }
+
+    /// <summary>Turns the wheel a notch at a time, a few frames apart, as a finger would.</summary>
+    private void Wheel(int notches)
+    {
+        for (var notch = 0; notch < Math.Abs(notches); notch++)
+        {
+            Input.Pending.Scroll = new Vector2(0f, Math.Sign(notches));
+            game.Frames(3);
+        }
     }
 
     /// <summary>Grabs what is at <paramref name="from"/>, holds it up in line with <paramref name="to"/>, and sends it there with the wheel.</summary>

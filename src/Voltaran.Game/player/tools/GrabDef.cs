@@ -12,8 +12,20 @@ public sealed class GrabDef : IBalanceSection
     /// </summary>
     public required float pushShare;
 
+    /// <summary>Metres from the eye nearer than which no body is held, by a press, the distance control or the wheel.</summary>
+    public required float nearestHold;
+
+    /// <summary>How much farther one wheel notch holds a body, as a share of its distance (nearer: divided by as much).</summary>
+    public required float wheelShare;
+
+    /// <summary>Metres into a wall or the floor a held body is pressed when it is held against one.</summary>
+    public required float wallPress;
+
     public string? Check() =>
         !float.IsFinite(steadyMass) || steadyMass <= 0f ? "steadyMass must be positive." :
         !float.IsFinite(pushShare) || pushShare <= 0f ? "pushShare must be positive." :
+        !float.IsFinite(nearestHold) || nearestHold <= 0f ? "nearestHold must be positive." :
+        !float.IsFinite(wheelShare) || wheelShare <= 0f ? "wheelShare must be positive." :
+        !float.IsFinite(wallPress) || wallPress < 0f ? "wallPress must not be negative." :
         null;
 }

@@ -8,19 +8,15 @@ using Voltaran.Engine.UI;
 /// with the distance control and the wheel to move it nearer or farther. A heavy body gets a spring
 /// as much stronger as it is heavier, so it hangs and follows like a light one; while the held body
 /// touches a loose body at least as heavy, the spring holds up its weight and pushes sideways with
-/// no more than a share of the touched body's weight, so it cannot shove that body aside.
+/// no more than a share of the touched body's weight, so it cannot shove that body aside. Held against a
+/// wall or the floor, a body stops there (<see cref="WallStop"/>).
 /// </summary>
 /// <param name="host">Runs the drag loop.</param>
 /// <param name="endPress">Ends the whole press when a slot takes the held body.</param>
 public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 {
-    private const float MinimumDistance = 2f;
-
     /// <summary>Weights for the push limit are taken at Earth's gravity, whatever the room's.</summary>
     private static readonly float Gravity = Physics.DefaultGravity.Length();
-
-    /// <summary>Metres of drag distance per wheel notch.</summary>
-    private const float WheelStep = 0.5f;
 
     private SpringJoint? springJoint;
     private Coroutine? dragLoop;
@@ -110,16 +106,17 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         DistanceSlider?.SetValueWithoutNotify(slider);
         if (Current is not null)
         {
-            Current.distance = MinimumDistance + ((Reach - MinimumDistance) * Math.Clamp(slider, 0f, 1f));
+            var nearest = Nearest;
+            Current.distance = nearest + ((Reach - nearest) * Math.Clamp(slider, 0f, 1f));
         }
     }
 
-    /// <summary>Moves the held body <paramref name="notches"/> wheel steps away.</summary>
+    /// <summary>Moves the held body <paramref name="notches"/> wheel steps away: each a share of its distance, so fine at a desk and quick across the room.</summary>
     public void Wheel(float notches)
     {
         if (Current is { } drag && notches != 0f)
         {
-            SetDistance(drag.distance + (notches * WheelStep));
+            SetDistance(drag.distance * MathF.Pow(1f + Balance.Table.Get<GrabDef>().wheelShare, notches));
         }
     }
 
@@ -132,6 +129,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             oldDrag = body.Drag,
             oldAngularDrag = body.AngularDrag,
             oldConstrains = body.Constraints,
+            shapes = [.. body.GetComponentsInChildren<MeshRenderer>()],
         };
 
         // A heavy body is held at its centre, so its weight cannot turn it on the spring. The centre stays
@@ -153,6 +151,8 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             drag.distance = Vector3.Distance(View!.Transform.Position, anchor);
         }
 
+        drag.distance = MathF.Max(drag.distance, Nearest);
+
         var heavier = Heavier(body.Mass);
         springJoint.Spring = Spring * heavier;
         springJoint.Damper = Damper * heavier;
@@ -164,6 +164,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         Current = drag;
         dragLoop = host.StartCoroutine(DragLoop(body, drag));
     }
+
+    /// <summary>The nearest a body is held to the eye: a press at a desk holds the part where it was pressed.</summary>
+    private static float Nearest => Balance.Table.Get<GrabDef>().nearestHold;
 
     /// <summary>The spring a body of <paramref name="mass"/> kilograms is held on.</summary>
     public float SpringFor(float mass) => Spring * Heavier(mass);
@@ -185,6 +188,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         body.Drag = HeldDrag;
         body.AngularDrag = HeldAngularDrag;
         var pushShare = Balance.Table.Get<GrabDef>().pushShare;
+        var wallPress = Balance.Table.Get<GrabDef>().wallPress;
         if (DistanceControl is not null)
         {
             DistanceControl.SetActive(true);
@@ -192,7 +196,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
 
         if (DistanceScroll is not null)
         {
-            DistanceScroll.VerticalNormalizedPosition = Conversion.Map(drag.distance, MinimumDistance, Reach, 1f, 0f);
+            DistanceScroll.VerticalNormalizedPosition = Conversion.Map(drag.distance, Nearest, Reach, 1f, 0f);
         }
 
         if (LockRotation)
@@ -208,7 +212,7 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
                 TurnToCamera(body);
             }
 
-            springJoint!.Transform.Position = HoldPoint(drag);
+            springJoint!.Transform.Position = HoldPoint(drag, wallPress);
             springJoint.MaxForce = contacts?.LightestTouched() is { } touched
                 ? Gravity * MathF.Sqrt((body.Mass * body.Mass) + (pushShare * pushShare * touched * touched))
                 : float.PositiveInfinity;
@@ -246,7 +250,12 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         springJoint.ConnectedAnchor = held.InverseTransformPoint(springJoint.Transform.Position);
     }
 
-    private Vector3 HoldPoint(Drag drag) => PointerRay().GetPoint(drag.distance) + drag.HeldOffset(View!.Transform);
+    private Vector3 HoldPoint(Drag drag, float wallPress)
+    {
+        var view = View!.Transform;
+        var wanted = PointerRay().GetPoint(drag.distance) + drag.HeldOffset(view);
+        return WallStop.Limit(view.Position, wanted, drag.target.TransformPoint(springJoint!.ConnectedAnchor), drag.shapes, wallPress);
+    }
 
     private Ray PointerRay() => View!.ScreenPointToRay(pointer?.Position ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f));
 
@@ -271,8 +280,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
             return;
         }
 
-        Current.distance = Math.Clamp(distance, MinimumDistance, Reach);
-        var slider = Conversion.Map(Current.distance, MinimumDistance, Reach, 0f, 1f);
+        var nearest = Nearest;
+        Current.distance = Math.Clamp(distance, nearest, Reach);
+        var slider = Conversion.Map(Current.distance, nearest, Reach, 0f, 1f);
         DistanceSlider?.SetValueWithoutNotify(slider);
         if (DistanceScroll is not null)
         {
@@ -288,6 +298,9 @@ public sealed class GrabTool(Behaviour host, Action endPress) : IPointerTool
         public float oldAngularDrag;
         public float distance;
         public RigidbodyConstraints oldConstrains;
+
+        /// <summary>What draws the held body: how far it reaches keeps it short of a wall.</summary>
+        public MeshRenderer[] shapes = [];
 
         /// <summary>From the pointer's point to where the body is held, in the view's frame.</summary>
         public Vector3 offset;
