@@ -192,6 +192,9 @@ public static class OsTemplates
             Label(Ui.Text("Name", string.Empty, 20), Color.White).Stretch(2f, 2f).Align(TextAnchor.MiddleCenter).RaycastTarget(false).Get(out Text name));
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
         name.VerticalOverflow = VerticalWrapMode.Truncate;
+
+        // A long single word ("Personalization") gets smaller rather than cut between letters.
+        (name.ResizeTextForBestFit, name.ResizeTextMinSize, name.ResizeTextMaxSize) = (true, 12, 20);
         Attach(picture, (RectTransform)root.Transform);
         Attach(label, (RectTransform)root.Transform);
         icon.img = image;
