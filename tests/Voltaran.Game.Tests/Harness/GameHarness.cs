@@ -177,6 +177,24 @@ internal sealed class GameHarness : IDisposable
         EngineLoop.RunFrames(1, FrameTime);
     }
 
+    /// <summary>
+    /// A left click at <paramref name="screen"/> as the desktop writes it: the button, and the mouse as touch 0
+    /// carrying <paramref name="tapCount"/> (the count of quick taps so far), a frame pressed and a frame released.
+    /// </summary>
+    public static void Click(Vector2 screen, int tapCount = 1)
+    {
+        var pending = Input.Pending;
+        pending.PointerPosition = screen;
+        pending.TouchesFromMouse = true;
+        pending.Touches.Clear();
+        pending.Touches.Add(new Touch(0, screen, Vector2.Zero, TouchPhase.Began, tapCount));
+        pending.Buttons[(int)PointerButton.Left] = true;
+        EngineLoop.RunFrames(1, FrameTime);
+        pending.Touches[0] = new Touch(0, screen, Vector2.Zero, TouchPhase.Ended, tapCount);
+        pending.Buttons[(int)PointerButton.Left] = false;
+        EngineLoop.RunFrames(1, FrameTime);
+    }
+
     /// <summary>Where the middle of a UI element lies on the screen.</summary>
     public static Vector2 CentreOf(Component control)
     {

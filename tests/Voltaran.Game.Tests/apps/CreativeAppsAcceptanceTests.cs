@@ -8,6 +8,7 @@ using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
+using static Voltaran.Game.Tests.Harness.RoomQueries;
 using File = PC.Component.Software.File;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
@@ -292,8 +293,6 @@ public sealed class CreativeAppsAcceptanceTests : IDisposable
 
     private static Button MenuItem(OperatingSystem os, int index) => os.Apps.menuBar!.GetComponentsInChildren<Button>()[index];
 
-    private static Button Named(Component owner, string name) => owner.GameObject.GetComponentsInChildren<Button>(true).First(b => b.Name == name);
-
     private static bool Connected(HashSet<(int X, int Y)> painted)
     {
         var start = painted.First();
@@ -315,7 +314,4 @@ public sealed class CreativeAppsAcceptanceTests : IDisposable
 
         return seen.Count == painted.Count;
     }
-
-    private static T Item<T>(int id)
-        where T : class => Main.Instance!.GetItemById(id)!.GetComponent<T>()!;
 }

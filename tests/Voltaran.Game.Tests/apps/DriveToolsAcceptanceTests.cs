@@ -9,6 +9,7 @@ using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
+using static Voltaran.Game.Tests.Harness.RoomQueries;
 using File = PC.Component.Software.File;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
@@ -191,17 +192,7 @@ public sealed class DriveToolsAcceptanceTests : IDisposable
         return os;
     }
 
-    private static Button Named(Component owner, string name) => owner.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == name);
-
-    private static FileIcon Icon(OperatingSystem os, string name) => VisibleIcons(os).Single(i => i.nameText!.Value == name);
-
-    private static List<FileIcon> VisibleIcons(OperatingSystem os) =>
-        [.. os.iconParent!.Transform.Children.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.GetComponent<FileIcon>()!)];
-
     private static List<(string, string, bool, int)> Snapshot(Storage drive) => [.. drive.files.Select(f => (f.path, f.content, f.hidden, f.size))];
-
-    private static T Item<T>(int id)
-        where T : class => Main.Instance!.GetItemById(id)!.GetComponent<T>()!;
 
     private void Seat(int id, HardwareSlot slot)
     {

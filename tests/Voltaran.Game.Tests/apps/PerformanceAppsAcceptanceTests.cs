@@ -9,6 +9,7 @@ using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
+using static Voltaran.Game.Tests.Harness.RoomQueries;
 using File = PC.Component.Software.File;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
@@ -177,7 +178,6 @@ public sealed class PerformanceAppsAcceptanceTests : IDisposable
         return (PowerOnToDesktop(pc, board), Item<Display>(MonitorId));
     }
 
-
     private static int Shown(Text text) => int.Parse(text.Value.Replace("°C", "", StringComparison.Ordinal), CultureInfo.CurrentCulture);
 
     /// <summary>Opens the benchmark by its icon and waits out its run, checking that close waits for it.</summary>
@@ -234,14 +234,6 @@ public sealed class PerformanceAppsAcceptanceTests : IDisposable
         Assert.True(os.Ready);
         return os;
     }
-
-    private static Button Named(Component owner, string name) => owner.GameObject.GetComponentsInChildren<Button>(true).First(b => b.Name == name);
-
-    private static FileIcon Icon(OperatingSystem os, string name) =>
-        os.iconParent!.Transform.Children.Select(c => c.GameObject.GetComponent<FileIcon>()!).Single(i => i.GameObject.ActiveInHierarchy && i.nameText!.Value == name);
-
-    private static T Item<T>(int id)
-        where T : class => Main.Instance!.GetItemById(id)!.GetComponent<T>()!;
 
     /// <summary>The computer assembled on the desk, its drive holding a system with the catalogue's applications installed.</summary>
     private static string Room()

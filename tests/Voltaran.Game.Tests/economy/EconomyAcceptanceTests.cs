@@ -9,6 +9,7 @@ using Voltaran.Engine.Platform;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
+using static Voltaran.Game.Tests.Harness.RoomQueries;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
 namespace Voltaran.Game.Tests.Economy;
@@ -244,14 +245,6 @@ public sealed class EconomyAcceptanceTests : IDisposable
         Game.Frames(3);
         Assert.True(slot.attachedItem == part, $"{part.GameObject.Name} did not go into {slot.GameObject.Name}.");
     }
-
-    private static T Item<T>(int id)
-        where T : class => Main.Instance!.GetItemById(id)!.GetComponent<T>()!;
-
-    private static Button Named(Component owner, string name) => owner.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == name);
-
-    private static FileIcon Icon(OperatingSystem os, string name) =>
-        os.iconParent!.Transform.Children.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.GetComponent<FileIcon>()!).Single(i => i.nameText!.Value == name);
 
     private static List<GameObject> Cartons() => [.. GameObject.FindObjectsOfType<Transform>().Select(t => t.GameObject).Where(g => g.Tag == ParcelTemplates.Tag && g.Transform.Parent is null)];
 

@@ -136,20 +136,7 @@ public sealed class MenuScreensAcceptanceTests : IDisposable
         return root.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.GameObject.Name == name);
     }
 
-    /// <summary>A mouse click, with the left button also reported as finger 0 carrying its tap count, as the desktop does.</summary>
-    private static void Click(Component control, int tapCount)
-    {
-        var at = GameHarness.CentreOf(control);
-        Input.Pending.TouchesFromMouse = true;
-        Input.Pending.Touches.Clear();
-        Input.Pending.Touches.Add(new Touch(0, at, Vector2.Zero, TouchPhase.Began, tapCount));
-        Input.Pending.PointerPosition = at;
-        Input.Pending.Buttons[(int)PointerButton.Left] = true;
-        EngineLoop.RunFrames(1, GameHarness.FrameTime);
-        Input.Pending.Touches[0] = new Touch(0, at, Vector2.Zero, TouchPhase.Ended, tapCount);
-        Input.Pending.Buttons[(int)PointerButton.Left] = false;
-        EngineLoop.RunFrames(1, GameHarness.FrameTime);
-    }
+    private static void Click(Component control, int tapCount) => GameHarness.Click(GameHarness.CentreOf(control), tapCount);
 
     private void ToMenu()
     {

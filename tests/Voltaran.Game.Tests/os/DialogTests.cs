@@ -56,18 +56,18 @@ public sealed class DialogTests : IDisposable
         var dialog = os.fileDialog!;
 
         os.SelectFile(".txt", chosen.Add);
-        DialogButtons.Named(dialog, "Open").Press();
+        RoomQueries.Named(dialog, "Open").Press();
         Assert.True(dialog.Showing);
         dialog.listView!.items[1].Button!.Press();
-        DialogButtons.Named(dialog, "Open").Press();
+        RoomQueries.Named(dialog, "Open").Press();
 
         Assert.Same(second, chosen.Single());
         Assert.False(dialog.Showing);
 
         os.SelectFile("*", chosen.Add);
-        Assert.False(DialogButtons.Named(dialog, "Open").Interactable);
+        Assert.False(RoomQueries.Named(dialog, "Open").Interactable);
         dialog.listView.items[0].Button!.Press();
-        DialogButtons.Named(dialog, "Cancel").Press();
+        RoomQueries.Named(dialog, "Cancel").Press();
 
         Assert.Single(chosen);
         Assert.False(dialog.Showing);
@@ -90,7 +90,7 @@ public sealed class DialogTests : IDisposable
         Assert.Equal("Untitled", dialog.fileNameInput!.Text);
         for (var i = 0; i < nextPresses; i++)
         {
-            DialogButtons.Named(dialog, "Extension").Press();
+            RoomQueries.Named(dialog, "Extension").Press();
         }
 
         // The proposed name is selected: typing replaces it, Backspace clears it.
@@ -104,7 +104,7 @@ public sealed class DialogTests : IDisposable
         }
 
         Assert.Equal(path[typed.Length..], dialog.extensionText!.Value);
-        DialogButtons.Named(dialog, "Save").Press();
+        RoomQueries.Named(dialog, "Save").Press();
 
         var file = Assert.Single(rig.Drive.files);
         Assert.Equal(path, file.path);
@@ -124,7 +124,7 @@ public sealed class DialogTests : IDisposable
         foreach (var text in new[] { "one", "two" })
         {
             os.SaveDialog!.ShowDialog("notes", text, [".txt"]);
-            DialogButtons.Named(os.SaveDialog, "Save").Press();
+            RoomQueries.Named(os.SaveDialog, "Save").Press();
         }
 
         Assert.Equal(["notes.txt", "notes (1).txt", "notes (2).txt"], rig.Drive.files.Select(f => f.path));
@@ -141,7 +141,7 @@ public sealed class DialogTests : IDisposable
         var dialog = os.SaveDialog!;
 
         dialog.ShowDialog("notes", "Hello Voltaran", [".txt"]);
-        DialogButtons.Named(dialog, "Save").Press();
+        RoomQueries.Named(dialog, "Save").Press();
 
         Assert.True(dialog.Showing);
         Assert.True(os.messageBox!.Showing);
@@ -151,7 +151,7 @@ public sealed class DialogTests : IDisposable
 
         os.messageBox.Ok();
         rig.Drive.files.Clear();
-        DialogButtons.Named(dialog, "Save").Press();
+        RoomQueries.Named(dialog, "Save").Press();
 
         Assert.False(dialog.Showing);
         Assert.Equal("Hello Voltaran", Assert.Single(rig.Drive.files).content);

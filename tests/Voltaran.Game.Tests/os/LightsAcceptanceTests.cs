@@ -7,6 +7,7 @@ using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
+using static Voltaran.Game.Tests.Harness.RoomQueries;
 using static Voltaran.Game.Tests.Parts.DotMatrix;
 using File = PC.Component.Software.File;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
@@ -249,10 +250,5 @@ public sealed class LightsAcceptanceTests : IDisposable
         game.Frames();
     }
 
-    private static Button Named(Component owner, string name) => owner.GameObject.GetComponentsInChildren<Button>(true).First(b => b.Name == name);
-
     private static Button Pencil(InputField field) => field.GetComponentsInChildren<Button>(true).Single(b => b.Name == "Pencil");
-
-    private static FileIcon Icon(OperatingSystem os, string name) =>
-        os.iconParent!.Transform.Children.Select(c => c.GameObject.GetComponent<FileIcon>()!).Single(i => i.GameObject.ActiveInHierarchy && i.nameText!.Value == name);
 }

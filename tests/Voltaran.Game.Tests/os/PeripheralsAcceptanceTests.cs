@@ -7,6 +7,7 @@ using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
 using Voltaran.Game.Tests.Harness;
+using static Voltaran.Game.Tests.Harness.RoomQueries;
 using File = PC.Component.Software.File;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
 
@@ -293,9 +294,6 @@ public sealed class PeripheralsAcceptanceTests : IDisposable
     private static Selectable Named(Component owner, string name) => owner.GameObject.GetComponentsInChildren<Selectable>(true).Single(b => b.Name == name);
 
     private static int BoardIdOf(int pcId) => Main.Instance!.GetItemById(pcId)!.GetComponent<Case>()!.Motherboard!.attachedItem!.Id;
-
-    private static T Item<T>(int id)
-        where T : class => Main.Instance!.GetItemById(id)!.GetComponent<T>()!;
 
     private sealed class ByteOrder : IComparer<byte[]?>
     {

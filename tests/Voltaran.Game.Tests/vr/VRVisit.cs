@@ -74,18 +74,7 @@ internal sealed class VRVisit : IDisposable
     }
 
     /// <summary>A left click at <paramref name="screen"/>: the button and touch 0, as the desktop writes them.</summary>
-    public void Click(Vector2 screen)
-    {
-        var pending = Input.Pending;
-        pending.PointerPosition = screen;
-        pending.TouchesFromMouse = true;
-        pending.Buttons[(int)PointerButton.Left] = true;
-        pending.Touches.Add(new Touch(0, screen, Vector2.Zero, TouchPhase.Began, 1));
-        Game.Frames();
-        pending.Buttons[(int)PointerButton.Left] = false;
-        pending.Touches[0] = new Touch(0, screen, Vector2.Zero, TouchPhase.Ended, 1);
-        Game.Frames();
-    }
+    public void Click(Vector2 screen) => GameHarness.Click(screen);
 
     /// <summary>Looks at <paramref name="world"/> and clicks the crosshair on it.</summary>
     public void Shoot(Vector3 world)

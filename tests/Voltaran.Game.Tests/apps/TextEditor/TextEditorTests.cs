@@ -3,6 +3,7 @@ using PC.Component.Software.OS;
 using Voltaran.Engine;
 using Voltaran.Engine.UI;
 using Voltaran.Game.Content;
+using Voltaran.Game.Tests.Harness;
 using Voltaran.Game.Tests.Os;
 using Voltaran.Game.Tests.Ui;
 using OperatingSystem = PC.Component.Software.OS.OperatingSystem;
@@ -76,7 +77,7 @@ public sealed class TextEditorTests : IDisposable
         var shown = new List<string> { dialog.extensionText!.Value };
         for (var i = 0; i < 2; i++)
         {
-            DialogButtons.Named(dialog, "Extension").Press();
+            RoomQueries.Named(dialog, "Extension").Press();
             shown.Add(dialog.extensionText.Value);
         }
 
@@ -100,7 +101,7 @@ public sealed class TextEditorTests : IDisposable
         var dialog = os.fileDialog!;
         Assert.Equal(["Text Editor.exe", "todo.tmn"], dialog.files.Select(f => f.path));
         dialog.listView!.items[1].Button!.Press();
-        DialogButtons.Named(dialog, "Open").Press();
+        RoomQueries.Named(dialog, "Open").Press();
 
         Assert.Equal("echo hi", editor.input.Text);
         Assert.Equal("todo.tmn", editor.filePath);
@@ -135,7 +136,7 @@ public sealed class TextEditorTests : IDisposable
         Assert.True(os.SaveDialog!.Showing);
         Assert.Equal(TextEditor.UntitledName, os.SaveDialog.fileNameInput!.Text);
         UiScreen.Type(name);
-        DialogButtons.Named(os.SaveDialog, "Save").Press();
+        RoomQueries.Named(os.SaveDialog, "Save").Press();
         Assert.False(os.SaveDialog.Showing);
     }
 
